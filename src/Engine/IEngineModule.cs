@@ -1,0 +1,23 @@
+namespace Engine;
+
+/// <summary>
+/// A subsystem that takes part in the frame at fixed points (input, physics, tweens, the camera
+/// brain). Modules run in the order they were added.
+/// </summary>
+public interface IEngineModule
+{
+    /// <summary>Start of the frame: queued OS input becomes this frame's input state.</summary>
+    void BeginFrame(EngineRuntime runtime) { }
+
+    /// <summary>After every behaviour's FixedUpdate of one fixed step (the physics step).</summary>
+    void FixedStep(EngineRuntime runtime, float stepSeconds) { }
+
+    /// <summary>After timed routines and delayed invocations (tweens advance here).</summary>
+    void AfterRoutines(EngineRuntime runtime) { }
+
+    /// <summary>After LateUpdate (the camera brain places the real camera here).</summary>
+    void AfterLateUpdate(EngineRuntime runtime) { }
+
+    /// <summary>After destroyed objects were torn down and scene changes applied.</summary>
+    void EndFrame(EngineRuntime runtime) { }
+}
