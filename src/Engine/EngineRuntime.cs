@@ -140,7 +140,7 @@ public sealed class EngineRuntime
         for (int i = 0; i < _behaviours.Count; i++)
             if (_behaviours[i] is { IsRunning: true, Started: false, IsDestroyed: false } b) b.RunStart();
         for (int i = 0; i < _behaviours.Count; i++)
-            if (_behaviours[i] is { IsRunning: true, Started: true, IsDestroyed: false } b) b.Update();
+            if (_behaviours[i] is { IsRunning: true, Started: true, IsDestroyed: false } b) b.RunUpdate();
 
         Routines.Advance();
         Invokes.Advance();
@@ -149,7 +149,7 @@ public sealed class EngineRuntime
         foreach (IEngineModule module in _modules) module.AfterRoutines(this);
 
         for (int i = 0; i < _behaviours.Count; i++)
-            if (_behaviours[i] is { IsRunning: true, Started: true, IsDestroyed: false } b) b.LateUpdate();
+            if (_behaviours[i] is { IsRunning: true, Started: true, IsDestroyed: false } b) b.RunLateUpdate();
         foreach (IEngineModule module in _modules) module.AfterLateUpdate(this);
 
         FlushDestroyed();
@@ -199,7 +199,7 @@ public sealed class EngineRuntime
                 _fixedAccumulator -= step;
                 Clock.FixedTime += step;
                 for (int i = 0; i < _behaviours.Count; i++)
-                    if (_behaviours[i] is { IsRunning: true, IsDestroyed: false } b) b.FixedUpdate();
+                    if (_behaviours[i] is { IsRunning: true, IsDestroyed: false } b) b.RunFixedUpdate();
                 foreach (IEngineModule module in _modules) module.FixedStep(this, step);
             }
         }
