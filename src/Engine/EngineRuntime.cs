@@ -46,6 +46,9 @@ public sealed class EngineRuntime
     /// <summary>Scene-wide sky, fog and ambient light.</summary>
     public Rendering.RenderSettings RenderSettings { get; } = new();
 
+    /// <summary>The device's plain vibration; the desktop's logs it.</summary>
+    public Services.IDeviceVibration DeviceVibration { get; set; } = new Services.LoggingDeviceVibration();
+
     /// <summary>The drawing surface's size; the host keeps it current.</summary>
     public Rendering.ScreenInfo Screen { get; } = new();
 

@@ -1,0 +1,9 @@
+namespace Engine.Services;
+
+enum RichTextTagKind
+{
+    Bold,
+    Italic,
+    Color,
+    Size,
+}

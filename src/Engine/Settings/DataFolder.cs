@@ -1,0 +1,80 @@
+namespace Engine.Settings;
+
+/// <summary>
+/// Finds the folder that keeps the player's settings and logs: <c>--data-dir DIR</c> when given, else
+/// <c>$XDG_DATA_HOME/Brimvale</c> or <c>~/.local/share/Brimvale</c> on Linux and other Unix systems,
+/// else the local application-data folder on Windows and macOS.
+/// </summary>
+public static class DataFolder
+{
+    public const string GameFolderName = "Brimvale";
+    public const string OverrideOption = "--data-dir";
+
+    /// <summary>Picks the folder and takes the <c>--data-dir</c> option out of the arguments.</summary>
+    /// <exception cref="ArgumentException"><c>--data-dir</c> is given without a folder.</exception>
+    public static DataFolderChoice Resolve(IReadOnlyList<string> args) => Resolve(
+        args,
+        Environment.GetEnvironmentVariable,
+        useXdg: !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS(),
+        home: Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+        localAppData: Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData));
+
+    internal static DataFolderChoice Resolve(
+        IReadOnlyList<string> args, Func<string, string?> environment, bool useXdg, string home, string localAppData)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        string? chosen = null;
+        var remaining = new List<string>(args.Count);
+        for (int index = 0; index < args.Count; index++)
+        {
+            string arg = args[index];
+            string? value;
+            if (arg == OverrideOption)
+            {
+                value = index + 1 < args.Count ? args[++index] : null;
+            }
+            else if (arg.StartsWith(OverrideOption + "=", StringComparison.Ordinal))
+            {
+                value = arg[(OverrideOption.Length + 1)..];
+            }
+            else
+            {
+                remaining.Add(arg);
+                continue;
+            }
+            if (string.IsNullOrWhiteSpace(value))
+                throw new ArgumentException($"{OverrideOption} needs a folder after it, as in '{OverrideOption} ./saves'.", nameof(args));
+            // The last one wins, as with most command-line options.
+            chosen = value;
+        }
+
+        string path = chosen is not null
+            ? System.IO.Path.GetFullPath(chosen)
+            : DefaultFolder(environment, useXdg, home, localAppData);
+        return new DataFolderChoice(path, remaining);
+    }
+
+    /// <summary>Creates the folder if it is not there yet, and returns it.</summary>
+    public static string EnsureExists(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    static string DefaultFolder(Func<string, string?> environment, bool useXdg, string home, string localAppData)
+    {
+        if (!useXdg) return System.IO.Path.Combine(Known(localAppData, "local application-data"), GameFolderName);
+
+        // The XDG rules say a relative XDG_DATA_HOME is invalid and must be ignored.
+        string? xdgDataHome = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdgDataHome) && System.IO.Path.IsPathRooted(xdgDataHome))
+            return System.IO.Path.Combine(xdgDataHome, GameFolderName);
+        return System.IO.Path.Combine(Known(home, "home"), ".local", "share", GameFolderName);
+    }
+
+    static string Known(string folder, string what) => string.IsNullOrEmpty(folder)
+        ? throw new InvalidOperationException(
+            $"The {what} folder is unknown; pass {OverrideOption} DIR to choose where the game keeps its data.")
+        : folder;
+}

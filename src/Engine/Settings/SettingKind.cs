@@ -1,0 +1,8 @@
+namespace Engine.Settings;
+
+enum SettingKind
+{
+    Int,
+    Float,
+    String,
+}
