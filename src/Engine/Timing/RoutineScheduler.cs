@@ -51,7 +51,14 @@ public sealed class RoutineScheduler
         for (int i = 0; i < count; i++)
         {
             Routine routine = _running[i];
-            if (routine.IsDone || !IsReady(routine)) continue;
+            if (routine.IsDone) continue;
+            if (routine.Owner.IsDestroyed)
+            {
+                // Destroyed this frame: the object reads as gone, so its routines end now, not at teardown.
+                Stop(routine);
+                continue;
+            }
+            if (!IsReady(routine)) continue;
             Step(routine);
         }
         _running.RemoveAll(static r => r.IsDone);
