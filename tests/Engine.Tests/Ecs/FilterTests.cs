@@ -1,0 +1,264 @@
+using Engine.Ecs;
+
+namespace Engine.Tests.Ecs;
+
+public sealed class FilterTests
+{
+    struct Walker
+    {
+    }
+
+    struct Blocked
+    {
+    }
+
+    struct Anchor
+    {
+    }
+
+    struct Speed
+    {
+        public float Value;
+    }
+
+    readonly EcsWorld _world = new();
+
+    /// <summary>Entities that walk and are anchored, so removing Walker does not kill them.</summary>
+    Entity[] Walkers(int count)
+    {
+        var entities = new Entity[count];
+        for (int i = 0; i < count; i++)
+        {
+            entities[i] = _world.NewEntity();
+            entities[i].Add<Anchor>();
+            entities[i].Add<Walker>();
+        }
+        return entities;
+    }
+
+    static List<Entity> Walk(Filter filter, Action<Entity>? visit = null)
+    {
+        var seen = new List<Entity>();
+        foreach (Entity e in filter)
+        {
+            seen.Add(e);
+            visit?.Invoke(e);
+        }
+        return seen;
+    }
+
+    [Fact]
+    public void MembershipFollowsIncludeAndExcludeLists()
+    {
+        Filter<Inc<Walker>, Exc<Blocked>> free = _world.Filter<Inc<Walker>, Exc<Blocked>>();
+        Entity e = _world.NewEntity();
+
+        e.Add<Walker>();
+        Assert.True(free.Contains(e));
+        e.Add<Blocked>();
+        Assert.False(free.Contains(e));
+        Assert.True(free.IsEmpty);
+        e.Del<Blocked>();
+        Assert.Equal([e], Walk(free));
+        e.Del<Walker>();
+        Assert.Equal(0, free.Count);
+    }
+
+    [Fact]
+    public void FilterMadeLaterSeesEntitiesThatAlreadyMatch()
+    {
+        Entity[] entities = Walkers(3);
+        entities[1].Add<Blocked>();
+
+        Filter<Inc<Walker, Anchor>, Exc<Blocked>> free = _world.Filter<Inc<Walker, Anchor>, Exc<Blocked>>();
+
+        Assert.Equal([entities[0], entities[2]], Walk(free));
+    }
+
+    [Fact]
+    public void WorldKeepsOneFilterPerListAndWorld()
+    {
+        Filter<Inc<Walker>> walking = _world.Filter<Inc<Walker>>();
+
+        Assert.Same(walking, _world.Filter<Inc<Walker>>());
+        Assert.Same(_world.Filter<Inc<Walker>, Exc<Blocked>>(), _world.Filter<Inc<Walker>, Exc<Blocked>>());
+        Assert.NotSame(walking, new EcsWorld().Filter<Inc<Walker>>());
+    }
+
+    [Fact]
+    public void ListsThatContradictThemselvesAreRefused()
+    {
+        Assert.Contains("Walker", Assert.Throws<ArgumentException>(() => _world.Filter<Inc<Walker>, Exc<Walker>>()).Message);
+        Assert.Throws<ArgumentException>(() => _world.Filter<Inc<Walker, Walker>>());
+    }
+
+    [Fact]
+    public void WalkOrderIsJoinOrderAndTheLastMemberTakesALeaversSeat()
+    {
+        Filter<Inc<Walker>> walking = _world.Filter<Inc<Walker>>();
+        Assert.Equal(Entity.Null, walking.First());
+        Assert.Equal(Entity.Null, walking.Last());
+        Entity[] e = Walkers(4);
+
+        Assert.Equal(e, Walk(walking));
+        Assert.Equal(e[0], walking.First());
+        Assert.Equal(e[3], walking.Last());
+
+        e[1].Del<Walker>();
+
+        Assert.Equal([e[0], e[3], e[2]], Walk(walking));
+        Assert.Equal(e[2], walking.Last());
+    }
+
+    [Theory]
+    [InlineData("del")]
+    [InlineData("add excluded")]
+    [InlineData("destroy")]
+    public void WalkSkipsAMemberThatLeftDuringItAndAppliesTheLeaveAfterwards(string leave)
+    {
+        Filter<Inc<Walker>, Exc<Blocked>> free = _world.Filter<Inc<Walker>, Exc<Blocked>>();
+        Entity[] e = Walkers(3);
+        int countDuringWalk = -1;
+
+        List<Entity> seen = Walk(free, current =>
+        {
+            if (current != e[0]) return;
+            switch (leave)
+            {
+                case "del": e[2].Del<Walker>(); break;
+                case "add excluded": e[2].Add<Blocked>(); break;
+                case "destroy": e[2].Destroy(); break;
+            }
+            countDuringWalk = free.Count;
+        });
+
+        Assert.Equal([e[0], e[1]], seen);
+        Assert.Equal(3, countDuringWalk);
+        Assert.Equal(2, free.Count);
+        Assert.False(free.Contains(e[2]));
+    }
+
+    [Fact]
+    public void WalkDoesNotReachEntitiesThatJoinDuringItButTheyJoinAfterwards()
+    {
+        Filter<Inc<Walker>> walking = _world.Filter<Inc<Walker>>();
+        Entity[] e = Walkers(2);
+        Entity idle = _world.NewEntity();
+        idle.Add<Anchor>();
+        Entity newcomer = default;
+
+        List<Entity> seen = Walk(walking, current =>
+        {
+            if (current != e[0]) return;
+            idle.Add<Walker>();
+            newcomer = _world.NewEntity();
+            newcomer.Add<Walker>();
+        });
+
+        Assert.Equal(e, seen);
+        Assert.Equal([e[0], e[1], idle, newcomer], Walk(walking));
+    }
+
+    [Fact]
+    public void IdOfAnEntityDestroyedDuringAWalkIsNotReusedBeforeTheWalkEnds()
+    {
+        Filter<Inc<Walker>> walking = _world.Filter<Inc<Walker>>();
+        Entity[] e = Walkers(2);
+        Entity newcomer = default;
+
+        List<Entity> seen = Walk(walking, current =>
+        {
+            if (current != e[0]) return;
+            e[1].Destroy();
+            newcomer = _world.NewEntity();
+            newcomer.Add<Walker>();
+        });
+
+        Assert.Equal([e[0]], seen);
+        Assert.NotEqual(e[1].Id, newcomer.Id);
+        Assert.Equal(e[1].Id, _world.NewEntity().Id);
+    }
+
+    [Fact]
+    public void DataChangesDuringAWalkApplyAtOnce()
+    {
+        Entity[] e = Walkers(2);
+        foreach (Entity entity in e) entity.Add<Speed>();
+        float seenOnSecond = -1;
+
+        Walk(_world.Filter<Inc<Walker, Speed>>(), current =>
+        {
+            if (current == e[0]) e[1].Get<Speed>().Value = 3;
+            else seenOnSecond = current.Get<Speed>().Value;
+        });
+
+        Assert.Equal(3, seenOnSecond);
+    }
+
+    [Fact]
+    public void RemovingEveryMemberWhileWalkingVisitsEachOnce()
+    {
+        Filter<Inc<Walker>> walking = _world.Filter<Inc<Walker>>();
+        Entity[] e = Walkers(5);
+
+        List<Entity> seen = Walk(walking, current => current.Del<Walker>());
+
+        Assert.Equal(e, seen);
+        Assert.True(walking.IsEmpty);
+    }
+
+    [Fact]
+    public void LeavingAndRejoiningDuringAWalkKeepsTheMember()
+    {
+        Filter<Inc<Walker>> walking = _world.Filter<Inc<Walker>>();
+        Entity[] e = Walkers(3);
+
+        Walk(walking, current =>
+        {
+            if (current != e[0]) return;
+            e[1].Del<Walker>();
+            e[1].Add<Walker>();
+        });
+
+        Assert.Equal(3, walking.Count);
+        Assert.True(walking.Contains(e[1]));
+    }
+
+    [Fact]
+    public void NestedWalksApplyChangesWhenTheOutermostEnds()
+    {
+        Filter<Inc<Walker>> walking = _world.Filter<Inc<Walker>>();
+        Filter<Inc<Anchor>> anchored = _world.Filter<Inc<Anchor>>();
+        Entity[] e = Walkers(3);
+        var outer = new List<Entity>();
+        int countAfterInner = -1;
+
+        foreach (Entity current in walking)
+        {
+            outer.Add(current);
+            if (current != e[0]) continue;
+            List<Entity> inner = Walk(anchored, other =>
+            {
+                if (other == e[1]) e[2].Del<Walker>();
+            });
+            Assert.Equal(e, inner);
+            countAfterInner = walking.Count;
+        }
+
+        Assert.Equal([e[0], e[1]], outer);
+        Assert.Equal(3, countAfterInner);
+        Assert.Equal(2, walking.Count);
+    }
+
+    [Fact]
+    public void WalkLeftByAnExceptionReleasesTheLock()
+    {
+        Filter<Inc<Walker>> walking = _world.Filter<Inc<Walker>>();
+        Entity[] e = Walkers(2);
+
+        Assert.Throws<InvalidProgramException>(() => Walk(walking, _ => throw new InvalidProgramException()));
+        e[0].Del<Walker>();
+
+        Assert.Equal(1, walking.Count);
+    }
+}
