@@ -1,0 +1,44 @@
+using System.Reflection;
+
+namespace Modules.Core.Container;
+
+/// <summary>
+/// Finds the injection points of a class once and caches them. Collecting reuses one scratch list,
+/// so reflecting a new class allocates only the cached result.
+/// </summary>
+public static class Reflector
+{
+    const BindingFlags DeclaredInstanceFields =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    static readonly Dictionary<Type, FieldInfo[]> cachedFieldInfos = new();
+    static readonly List<FieldInfo> _reusableList = new(1024);
+
+    /// <summary>
+    /// The fields of <paramref name="type"/> marked <see cref="InjectAttribute"/>: its own fields of any
+    /// access in declaration order, then the public and protected ones it inherits, nearest base first.
+    /// </summary>
+    public static FieldInfo[] Reflect(Type type)
+    {
+        if (cachedFieldInfos.TryGetValue(type, out FieldInfo[]? cached)) return cached;
+
+        _reusableList.Clear();
+        for (Type? current = type; current is not null && current != typeof(object); current = current.BaseType)
+        {
+            bool own = current == type;
+            FieldInfo[] declared = current.GetFields(DeclaredInstanceFields);
+            // Metadata order is declaration order; GetFields does not promise it.
+            Array.Sort(declared, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+            foreach (FieldInfo field in declared)
+            {
+                if (!own && !(field.IsPublic || field.IsFamily || field.IsFamilyOrAssembly)) continue;
+                if (field.IsDefined(typeof(InjectAttribute), inherit: false)) _reusableList.Add(field);
+            }
+        }
+
+        FieldInfo[] result = _reusableList.ToArray();
+        _reusableList.Clear();
+        cachedFieldInfos[type] = result;
+        return result;
+    }
+}

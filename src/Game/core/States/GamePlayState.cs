@@ -1,0 +1,4 @@
+namespace Modules.Core.States;
+
+/// <summary>A level is being played.</summary>
+public struct GamePlayState { }

@@ -1,0 +1,4 @@
+namespace Modules.Core.States;
+
+/// <summary>The level is to be played again.</summary>
+public struct RestartRoundState { }

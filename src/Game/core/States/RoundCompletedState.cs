@@ -1,0 +1,4 @@
+namespace Modules.Core.States;
+
+/// <summary>The level was won.</summary>
+public struct RoundCompletedState { }

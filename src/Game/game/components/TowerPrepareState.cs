@@ -1,0 +1,4 @@
+namespace Modules.Brimvale.Components;
+
+/// <summary>The heroine has reached the tower finish and is moved to its start.</summary>
+public struct TowerPrepareState { }

@@ -1,0 +1,4 @@
+namespace Modules.Brimvale.Components;
+
+/// <summary>The tower finish is running.</summary>
+public struct TowerState { }
