@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine.Scenes;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// A convex volume on a scene object. It takes part in contacts and queries while it is enabled and
+/// its object is live and active; its layer is the object's layer. A trigger reports who entered it
+/// and is skipped by body sweeps; a solid reports collisions. Contacts need a <see cref="Rigidbody"/>
+/// on at least one side: two colliders without a body never touch.
+/// </summary>
+public abstract class Collider : Behaviour
+{
+    [SerializeField] bool isTrigger;
+    [SerializeField] Vector3 center;
+
+    ColliderProxy? _proxy;
+
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set => isTrigger = value;
+    }
+
+    /// <summary>The shape's centre in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The body this collider moves with: an enabled <see cref="Rigidbody"/> on its object or its nearest ancestor that has one.</summary>
+    public Rigidbody? AttachedRigidbody => _proxy is { Registered: true } proxy ? proxy.Body : PhysicsModule.FindBody(Transform);
+
+    internal ColliderProxy Proxy => _proxy ??= new ColliderProxy(this);
+
+    /// <summary>The shape placed where the transform stands now.</summary>
+    internal abstract ShapePose PlaceShape();
+
+    /// <summary>A size field changed: the shape is rebuilt at the next step or query.</summary>
+    protected void ShapeChanged()
+    {
+        if (_proxy is not null) _proxy.PoseVersion = -1;
+    }
+
+    protected sealed override void OnEnable() => PhysicsModule.Of(Runtime).Register(this);
+
+    protected sealed override void OnDisable()
+    {
+        if (_proxy is { Registered: true }) PhysicsModule.Of(Runtime).Unregister(this);
+    }
+
+    /// <summary>World centre of the shape and the object's scale made positive.</summary>
+    private protected (Vector3 Position, Quaternion Rotation, Vector3 Scale) WorldPlacement()
+    {
+        Transform t = Transform;
+        return (t.TransformPoint(center), t.Rotation, Vector3.Abs(t.LossyScale));
+    }
+}

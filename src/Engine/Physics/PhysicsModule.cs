@@ -1,0 +1,387 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Contacts and queries for the colliders of one running game. No forces are simulated: the game
+/// moves transforms, and each fixed step the colliders follow them, the broad phase (Jitter's dynamic
+/// tree) finds pairs whose boxes meet, Jitter's narrow phase confirms which really overlap, and every
+/// pair that starts overlapping raises its begin callback on the behaviours of both objects.
+/// A pair counts only when at least one side has a <see cref="Rigidbody"/> and the two sides are not
+/// the same body. Queries read the transforms as they stand when called.
+/// </summary>
+public sealed class PhysicsModule : IEngineModule
+{
+    /// <summary>Stand-in for an unlimited distance when a cast's reach must be bounded by a box.</summary>
+    const float FarDistance = 100_000f;
+
+    /// <summary>A sweep that starts touching something is blocked only if it moves into it at least this much.</summary>
+    const float IntoContactThreshold = 0.05f;
+
+    readonly DynamicTree _tree = new(static (_, _) => true);
+    readonly List<ColliderProxy> _proxies = new();
+    readonly List<ContactBegin> _begins = new();
+    readonly List<IDynamicTreeProxy> _candidates = new();
+    readonly List<RaycastHit> _castHits = new();
+    readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onPotentialPair;
+    HashSet<long> _touching = new();
+    HashSet<long> _touchingBefore = new();
+    int _nextId;
+    int _bodiesVersion;
+
+    public PhysicsModule() => _onPotentialPair = OnPotentialPair;
+
+    /// <summary>The physics of <paramref name="runtime"/>, added on first use.</summary>
+    public static PhysicsModule Of(EngineRuntime runtime) =>
+        runtime.TryGetModule(out PhysicsModule? module) ? module! : runtime.AddModule(new PhysicsModule());
+
+    /// <summary>The physics of the runtime running now.</summary>
+    public static PhysicsModule Current =>
+        Of(EngineRuntime.Current ?? throw new InvalidOperationException("No engine runtime is running."));
+
+    /// <summary>Colliders taking part now (enabled, live, active).</summary>
+    public int ColliderCount => _proxies.Count;
+
+    void IEngineModule.FixedStep(EngineRuntime runtime, float stepSeconds) => Step(stepSeconds);
+
+    /// <summary>One physics step: follow the transforms, find the pairs, raise the begin callbacks.</summary>
+    public void Step(float stepSeconds)
+    {
+        SyncPoses(stepSeconds, forQuery: false);
+        _tree.Update(false, stepSeconds);
+
+        (_touchingBefore, _touching) = (_touching, _touchingBefore);
+        _touching.Clear();
+        _tree.EnumerateOverlaps(_onPotentialPair, false);
+
+        RaiseBegins();
+    }
+
+    /// <summary>
+    /// Casts a sphere from <paramref name="origin"/> along <paramref name="direction"/> and fills
+    /// <paramref name="results"/> with the colliders of <paramref name="layerMask"/> it meets, nearest
+    /// first, up to the buffer's length. A collider the sphere already overlaps at the start counts, at
+    /// distance 0. Triggers count unless <paramref name="includeTriggers"/> is false: the mask picks
+    /// what to look for.
+    /// </summary>
+    public int SphereCastNonAlloc(Vector3 origin, float radius, Vector3 direction, RaycastHit[] results,
+        float maxDistance = float.PositiveInfinity, int layerMask = Layers.AllLayers, bool includeTriggers = true)
+    {
+        if (results.Length == 0 || !TryNormalize(direction, out Vector3 dir)) return 0;
+        SyncPoses(0f, forQuery: true);
+
+        ShapePose sphere = ShapePose.ForSphere(origin, radius);
+        JVector velocity = dir;
+        _castHits.Clear();
+        foreach (IDynamicTreeProxy entry in Candidates(SweptBounds(sphere.Bounds, dir, maxDistance)))
+        {
+            var candidate = (ColliderProxy)entry;
+            if (!Accepts(candidate, layerMask, includeTriggers)) continue;
+            if (!ShapeTests.Sweep(in sphere, in velocity, in candidate.Pose, out float distance, out JVector pointOnB, out JVector normal)) continue;
+            if (distance > maxDistance) continue;
+            bool startsInside = distance <= 0f;
+            _castHits.Add(new RaycastHit
+            {
+                Collider = candidate.Collider,
+                Distance = startsInside ? 0f : distance,
+                Point = startsInside ? origin : pointOnB,
+                Normal = startsInside ? Vector3.Zero : -(Vector3)normal,
+            });
+        }
+        _castHits.Sort(HitDistanceOrder.Instance);
+        int count = Math.Min(_castHits.Count, results.Length);
+        for (int i = 0; i < count; i++) results[i] = _castHits[i];
+        return count;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> with the colliders of <paramref name="layerMask"/> that overlap
+    /// a box (centre, half-extents, orientation), stopping when the buffer is full.
+    /// </summary>
+    public int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Collider[] results, Quaternion orientation,
+        int layerMask = Layers.AllLayers, bool includeTriggers = true)
+    {
+        if (results.Length == 0) return 0;
+        SyncPoses(0f, forQuery: true);
+
+        ShapePose box = ShapePose.ForBox(center, orientation, Vector3.Abs(halfExtents));
+        int count = 0;
+        foreach (IDynamicTreeProxy entry in Candidates(box.Bounds))
+        {
+            var candidate = (ColliderProxy)entry;
+            if (!Accepts(candidate, layerMask, includeTriggers) || !ShapeTests.Overlap(in box, in candidate.Pose)) continue;
+            results[count++] = candidate.Collider;
+            if (count == results.Length) break;
+        }
+        return count;
+    }
+
+    /// <summary>
+    /// The nearest collider a ray meets, with the hit point. Triggers are skipped unless
+    /// <paramref name="includeTriggers"/> is set (a ray looks for surfaces, and trigger volumes have
+    /// none to show); a collider the ray starts inside is skipped too.
+    /// </summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.AllLayers, bool includeTriggers = false)
+    {
+        hit = default;
+        if (!TryNormalize(ray.Direction, out Vector3 dir)) return false;
+        SyncPoses(0f, forQuery: true);
+
+        JVector origin = ray.Origin;
+        JVector direction = dir;
+        _candidates.Clear();
+        _tree.Query(_candidates, in origin, in direction);
+        float best = maxDistance;
+        bool found = false;
+        foreach (IDynamicTreeProxy entry in _candidates)
+        {
+            var candidate = (ColliderProxy)entry;
+            if (!Accepts(candidate, layerMask, includeTriggers)) continue;
+            if (!ShapeTests.RayCast(in candidate.Pose, in origin, in direction, out float distance, out JVector normal)) continue;
+            if (distance <= 0f || distance > best) continue;
+            best = distance;
+            found = true;
+            hit = new RaycastHit { Collider = candidate.Collider, Distance = distance, Point = ray.GetPoint(distance), Normal = normal };
+        }
+        return found;
+    }
+
+    internal bool SweepBody(Rigidbody body, Vector3 direction, out RaycastHit hit, float maxDistance)
+    {
+        hit = default;
+        if (!TryNormalize(direction, out Vector3 dir)) return false;
+        SyncPoses(0f, forQuery: true);
+
+        JVector velocity = dir;
+        float best = maxDistance;
+        bool found = false;
+        foreach (Collider own in body.Colliders)
+        {
+            ColliderProxy mover = own.Proxy;
+            if (!mover.Registered) continue;
+            foreach (IDynamicTreeProxy entry in Candidates(SweptBounds(mover.Pose.Bounds, dir, maxDistance)))
+            {
+                var candidate = (ColliderProxy)entry;
+                if (candidate.Body == body || candidate.Collider.IsTrigger) continue;
+                if (!ShapeTests.Sweep(in mover.Pose, in velocity, in candidate.Pose, out float distance, out JVector pointOnB, out JVector normal)) continue;
+                if (distance > best) continue;
+                if (distance <= 0f)
+                {
+                    // Already touching: only a move into the other shape is blocked, not one along it.
+                    ShapeTests.Contact(in mover.Pose, in candidate.Pose, out JVector pointA, out pointOnB, out normal);
+                    if (Vector3.Dot(dir, normal) <= IntoContactThreshold) continue;
+                    pointOnB = (pointA + pointOnB) * 0.5f;
+                    distance = 0f;
+                }
+                best = distance;
+                found = true;
+                hit = new RaycastHit { Collider = candidate.Collider, Distance = distance, Point = pointOnB, Normal = -(Vector3)normal };
+            }
+        }
+        return found;
+    }
+
+    internal void Register(Collider collider)
+    {
+        ColliderProxy proxy = collider.Proxy;
+        if (proxy.Registered) return;
+        proxy.Id = ++_nextId;
+        proxy.Slot = _proxies.Count;
+        _proxies.Add(proxy);
+        proxy.Pose = collider.PlaceShape();
+        proxy.PoseVersion = collider.Transform.Version;
+        proxy.Velocity = JVector.Zero;
+        ResolveBody(proxy);
+        proxy.Tracked = proxy.Body is not null;
+        _tree.AddProxy(proxy, proxy.Tracked);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        ColliderProxy proxy = collider.Proxy;
+        if (!proxy.Registered) return;
+        _tree.RemoveProxy(proxy);
+        SetBody(proxy, null);
+        int last = _proxies.Count - 1;
+        ColliderProxy moved = _proxies[last];
+        _proxies[proxy.Slot] = moved;
+        moved.Slot = proxy.Slot;
+        _proxies.RemoveAt(last);
+        proxy.Slot = -1;
+    }
+
+    /// <summary>A body appeared or went away: every collider looks for its body again.</summary>
+    internal void BodiesChanged() => _bodiesVersion++;
+
+    internal static Rigidbody? FindBody(Transform from)
+    {
+        for (Transform? t = from; t is not null; t = t.Parent)
+        {
+            IReadOnlyList<Component> components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Rigidbody { IsActiveAndEnabled: true, IsDestroyed: false } body) return body;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Rebuilds the placed shape of every collider whose transform changed. A step also records the
+    /// velocity (the broad phase stretches boxes along it) and starts tracking anything that moves; a
+    /// query only refreshes the moved entries so it sees the world as it stands.
+    /// </summary>
+    void SyncPoses(float stepSeconds, bool forQuery)
+    {
+        for (int i = _proxies.Count - 1; i >= 0; i--)
+        {
+            ColliderProxy proxy = _proxies[i];
+            Collider collider = proxy.Collider;
+            if (collider.IsDestroyed)
+            {
+                Unregister(collider);
+                continue;
+            }
+            Transform transform = collider.Transform;
+            // A new parent may bring a body with it (or take one away).
+            if (proxy.BodyVersion != _bodiesVersion || proxy.BodyParent != transform.Parent) ResolveBody(proxy);
+
+            if (proxy.PoseVersion == transform.Version)
+            {
+                if (!forQuery) proxy.Velocity = JVector.Zero;
+                continue;
+            }
+            JVector before = proxy.Pose.Position;
+            proxy.Pose = collider.PlaceShape();
+            proxy.PoseVersion = transform.Version;
+            if (forQuery)
+            {
+                _tree.Update(proxy);
+                continue;
+            }
+            proxy.Velocity = stepSeconds > 0f ? (proxy.Pose.Position - before) * (1f / stepSeconds) : JVector.Zero;
+            Track(proxy);
+        }
+    }
+
+    void ResolveBody(ColliderProxy proxy)
+    {
+        Transform transform = proxy.Collider.Transform;
+        proxy.BodyVersion = _bodiesVersion;
+        proxy.BodyParent = transform.Parent;
+        SetBody(proxy, FindBody(transform));
+    }
+
+    void SetBody(ColliderProxy proxy, Rigidbody? body)
+    {
+        if (proxy.Body == body) return;
+        proxy.Body?.Colliders.Remove(proxy.Collider);
+        proxy.Body = body;
+        if (body is null) return;
+        body.Colliders.Add(proxy.Collider);
+        if (proxy.Registered) Track(proxy);
+    }
+
+    void Track(ColliderProxy proxy)
+    {
+        if (proxy.Tracked) return;
+        proxy.Tracked = true;
+        _tree.ActivateProxy(proxy);
+    }
+
+    void OnPotentialPair(IDynamicTreeProxy first, IDynamicTreeProxy second)
+    {
+        var a = (ColliderProxy)first;
+        var b = (ColliderProxy)second;
+        if (a.Body == b.Body) return; // the same body, or no body on either side
+        if (!a.Registered || !b.Registered) return;
+        if (JBoundingBox.Disjoint(in a.Pose.Bounds, in b.Pose.Bounds)) return;
+        if (!ShapeTests.Overlap(in a.Pose, in b.Pose)) return;
+        long key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+        if (!_touching.Add(key)) return;
+        if (!_touchingBefore.Contains(key)) _begins.Add(new ContactBegin(a, b));
+    }
+
+    void RaiseBegins()
+    {
+        // Callbacks may switch colliders off or destroy objects; a contact whose collider is gone by
+        // the time its turn comes is dropped, but both sides of a delivered contact hear of it.
+        for (int i = 0; i < _begins.Count; i++)
+        {
+            (ColliderProxy a, ColliderProxy b) = _begins[i];
+            if (!a.Registered || !b.Registered) continue;
+            if (a.Collider.IsTrigger || b.Collider.IsTrigger)
+            {
+                Deliver(a, b.Collider);
+                Deliver(b, a.Collider);
+                continue;
+            }
+            ShapeTests.Contact(in a.Pose, in b.Pose, out JVector pointA, out JVector pointB, out JVector normal);
+            Vector3 point = (pointA + pointB) * 0.5f;
+            Collider ca = a.Collider, cb = b.Collider;
+            Deliver(a, new Collision(cb, cb.Transform, cb.SceneObject, b.Body, point, -(Vector3)normal));
+            Deliver(b, new Collision(ca, ca.Transform, ca.SceneObject, a.Body, point, normal));
+        }
+        _begins.Clear();
+    }
+
+    /// <summary>To the behaviours of the collider's object, and of its body's object if that is another one.</summary>
+    static void Deliver(ColliderProxy self, Collider other)
+    {
+        SceneObject owner = self.Collider.SceneObject;
+        DeliverTo(owner, other);
+        if (self.Body is { } body && body.SceneObject != owner) DeliverTo(body.SceneObject, other);
+    }
+
+    static void Deliver(ColliderProxy self, in Collision collision)
+    {
+        SceneObject owner = self.Collider.SceneObject;
+        DeliverTo(owner, collision);
+        if (self.Body is { } body && body.SceneObject != owner) DeliverTo(body.SceneObject, collision);
+    }
+
+    static void DeliverTo(SceneObject target, Collider other)
+    {
+        IReadOnlyList<Component> components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ITriggerEnterHandler handler && Listens(components[i])) handler.OnTriggerEnter(other);
+    }
+
+    static void DeliverTo(SceneObject target, in Collision collision)
+    {
+        IReadOnlyList<Component> components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is ICollisionEnterHandler handler && Listens(components[i])) handler.OnCollisionEnter(collision);
+    }
+
+    static bool Listens(Component component) =>
+        !component.IsDestroyed && component is not Behaviour { IsActiveAndEnabled: false };
+
+    static bool Accepts(ColliderProxy candidate, int layerMask, bool includeTriggers) =>
+        (includeTriggers || !candidate.Collider.IsTrigger) && (layerMask & (1 << candidate.Collider.SceneObject.Layer)) != 0;
+
+    /// <summary>The registered colliders whose broad-phase boxes meet <paramref name="bounds"/>.</summary>
+    List<IDynamicTreeProxy> Candidates(JBoundingBox bounds)
+    {
+        _candidates.Clear();
+        _tree.Query(_candidates, in bounds);
+        return _candidates;
+    }
+
+    static JBoundingBox SweptBounds(JBoundingBox start, Vector3 direction, float maxDistance)
+    {
+        JVector offset = direction * MathF.Min(maxDistance, FarDistance);
+        var end = new JBoundingBox(start.Min + offset, start.Max + offset);
+        return JBoundingBox.CreateMerged(in start, in end);
+    }
+
+    static bool TryNormalize(Vector3 value, out Vector3 unit)
+    {
+        float length = value.Length();
+        unit = length > 1e-9f ? value / length : Vector3.Zero;
+        return length > 1e-9f;
+    }
+}
