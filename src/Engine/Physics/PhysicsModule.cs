@@ -190,14 +190,14 @@ public sealed class PhysicsModule : IEngineModule
     {
         ColliderProxy proxy = collider.Proxy;
         if (proxy.Registered) return;
-        proxy.Id = ++_nextId;
-        proxy.Slot = _proxies.Count;
-        _proxies.Add(proxy);
         proxy.Pose = collider.PlaceShape();
         proxy.PoseVersion = collider.Transform.Version;
         proxy.Velocity = JVector.Zero;
         ResolveBody(proxy);
         proxy.Tracked = proxy.Body is not null;
+        proxy.Id = ++_nextId;
+        proxy.Slot = _proxies.Count;
+        _proxies.Add(proxy);
         _tree.AddProxy(proxy, proxy.Tracked);
     }
 
