@@ -17,6 +17,11 @@ internal struct ShapePose
     public JQuaternion Orientation;
     public JBoundingBox Bounds;
 
+    /// <summary>The sizes behind the primitive: a box's half-extents, a sphere's or capsule's radius, a capsule's half segment.</summary>
+    public JVector HalfExtents;
+    public float Radius;
+    public float HalfLength;
+
     public static ShapePose ForBox(JVector position, JQuaternion orientation, JVector halfExtents)
     {
         halfExtents = new JVector(MathF.Max(halfExtents.X, MinExtent), MathF.Max(halfExtents.Y, MinExtent),
@@ -30,6 +35,7 @@ internal struct ShapePose
         {
             Kind = ShapeKind.Box,
             Box = new SupportPrimitives.Box(halfExtents),
+            HalfExtents = halfExtents,
             Position = position,
             Orientation = orientation,
             Bounds = new JBoundingBox(position - reach, position + reach),
@@ -44,6 +50,7 @@ internal struct ShapePose
         {
             Kind = ShapeKind.Sphere,
             Sphere = new SupportPrimitives.Sphere(radius),
+            Radius = radius,
             Position = position,
             Orientation = JQuaternion.Identity,
             Bounds = new JBoundingBox(position - reach, position + reach),
@@ -61,6 +68,8 @@ internal struct ShapePose
         {
             Kind = ShapeKind.Capsule,
             Capsule = new SupportPrimitives.Capsule(radius, halfLength),
+            Radius = radius,
+            HalfLength = halfLength,
             Position = position,
             Orientation = orientation,
             Bounds = new JBoundingBox(position - reach, position + reach),

@@ -4,13 +4,21 @@ using Jitter2.LinearMath;
 namespace Engine.Physics;
 
 /// <summary>
-/// Exact tests between two placed shapes, through Jitter's narrow phase. The shape kinds are switched
-/// here once so every call reaches the narrow phase with concrete struct types (no boxing, no
-/// interface calls per support point).
+/// Exact tests between two placed shapes, through Jitter's narrow phase (overlaps with a sphere take
+/// the closed form). The shape kinds are switched here once so every call reaches the narrow phase
+/// with concrete struct types (no boxing, no interface calls per support point).
 /// </summary>
 internal static class ShapeTests
 {
-    public static bool Overlap(in ShapePose a, in ShapePose b) => a.Kind switch
+    public static bool Overlap(in ShapePose a, in ShapePose b)
+    {
+        if (a.Kind == ShapeKind.Sphere) return SphereOverlap.With(in a, in b);
+        if (b.Kind == ShapeKind.Sphere) return SphereOverlap.With(in b, in a);
+        return SupportOverlap(in a, in b);
+    }
+
+    /// <summary>Overlap through the support-map test alone, whatever the kinds.</summary>
+    public static bool SupportOverlap(in ShapePose a, in ShapePose b) => a.Kind switch
     {
         ShapeKind.Box => Overlap(in a.Box, in a, in b),
         ShapeKind.Sphere => Overlap(in a.Sphere, in a, in b),
