@@ -111,8 +111,11 @@ public sealed class TimelinePlayer : Behaviour
 
     void Evaluate(bool atEnd)
     {
-        foreach (TimelineTrack track in OutputTracks)
+        if (Asset is null) return;
+        List<TimelineTrack> tracks = Asset.Tracks;
+        for (int i = 0; i < tracks.Count; i++)
         {
+            TimelineTrack track = tracks[i];
             TimelineClip? clip = ClipAt(track, atEnd);
             switch (track.Kind)
             {
@@ -140,7 +143,8 @@ public sealed class TimelinePlayer : Behaviour
 
     void ReleaseAll()
     {
-        foreach (TimelineTrack track in OutputTracks) Release(track);
+        if (Asset is not null)
+            foreach (TimelineTrack track in Asset.Tracks) Release(track);
         _activeBeforePlay.Clear();
     }
 
