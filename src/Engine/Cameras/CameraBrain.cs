@@ -9,7 +9,8 @@ namespace Engine.Cameras;
 /// copies the live camera's position, rotation and field of view to its own transform and
 /// <see cref="Camera"/>. When the live camera changes it blends over <see cref="DefaultBlend"/> as it
 /// stands at that moment, starting from what the real camera showed, so a switch in the middle of a
-/// blend carries on smoothly. With no live camera the real camera stays where it is.
+/// blend carries on smoothly. Blends run in game time. With no live camera the real camera stays
+/// where it is.
 /// </summary>
 public sealed class CameraBrain : Behaviour
 {

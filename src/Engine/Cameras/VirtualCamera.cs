@@ -9,7 +9,7 @@ namespace Engine.Cameras;
 /// </summary>
 /// <remarks>
 /// Following: with a <see cref="FramingTransposer"/> on the same object the body places the camera;
-/// without one the camera keeps the offset to the follow target it had when that target was set.
+/// without one the camera keeps the offset it had from the follow target when it first followed it.
 /// Looking: the camera turns to face its look-at target; without one it keeps its rotation.
 /// </remarks>
 public sealed class VirtualCamera : VirtualCameraBase

@@ -28,18 +28,23 @@ public sealed class SplineCursor : Behaviour
     public bool AlignToTangent { get; set; } = true;
 
     /// <summary>Distance from the path's start, clamped to [0, <see cref="Length"/>]; setting it moves the object.</summary>
+    /// <remarks>Set before the path, it is kept and clamped once the path is set.</remarks>
     public float Distance
     {
         get => _distance;
         set
         {
-            _distance = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, Length);
+            if (float.IsNaN(value)) value = 0f;
+            // Without a path the distance waits, unclamped above, for one to be set.
+            _distance = HasPath ? Math.Clamp(value, 0f, Length) : MathF.Max(value, 0f);
             Apply();
         }
     }
 
     /// <summary>The path's length; 0 without a path.</summary>
-    public float Length => _path is { IsDestroyed: false } path ? path.Length : 0f;
+    public float Length => HasPath ? _path!.Length : 0f;
+
+    bool HasPath => _path is { IsDestroyed: false };
 
     /// <summary>0 at the start, 1 at the end; 0 on a path without length.</summary>
     public float DistanceRatio

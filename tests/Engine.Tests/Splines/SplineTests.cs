@@ -79,6 +79,16 @@ public sealed class SplineTests
         Assert.Equal(0f, Cursor(Path(SplineInterpolation.Linear)).DistanceRatio);
     }
 
+    [Fact]
+    public void ADistanceSetBeforeThePathIsKeptUntilThePathArrives()
+    {
+        var cursor = _runtime.CreateObject("Saw").AddComponent<SplineCursor>();
+        cursor.Distance = 5f;
+        cursor.Path = Corner();
+        Assert.Equal(5f, cursor.Distance);
+        Assert.Equal(new Vector3(2, 0, 3), cursor.Transform.Position);
+    }
+
     [Theory]
     [InlineData(CursorEndBehaviour.Stop, 6f, 2f, 7f, 2f)]
     [InlineData(CursorEndBehaviour.Stop, 1f, -2f, 0f, -2f)]

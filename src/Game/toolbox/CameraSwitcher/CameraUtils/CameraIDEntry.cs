@@ -3,7 +3,6 @@ using Engine.Cameras;
 namespace Modules.CameraUtils;
 
 /// <summary>A virtual camera of the scene and the id the world knows it by.</summary>
-[Serializable]
 public sealed class CameraIDEntry
 {
     public int ID;
