@@ -49,6 +49,9 @@ public sealed class EngineRuntime
     /// <summary>The device's plain vibration; the desktop's logs it.</summary>
     public Services.IDeviceVibration DeviceVibration { get; set; } = new Services.LoggingDeviceVibration();
 
+    /// <summary>Patterned haptic effects; the desktop's logs them and shows a short on-screen pulse.</summary>
+    public Services.IHaptics Haptics { get; set; } = new Services.PulseHaptics();
+
     /// <summary>The drawing surface's size; the host keeps it current.</summary>
     public Rendering.ScreenInfo Screen { get; } = new();
 
