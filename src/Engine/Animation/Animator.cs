@@ -123,7 +123,12 @@ public sealed class Animator : Behaviour
         for (int i = 0; i < _layers.Length; i++) _layers[i].Step(deltaSeconds, _values, speed);
 
         _pose.CopyFrom(_layers[0].Output);
-        for (int i = 1; i < _layers.Length; i++) _pose.Overlay(_layers[i].Output, _layers[i].Layer.Weight);
+        for (int i = 1; i < _layers.Length; i++)
+        {
+            CompiledLayer layer = _layers[i].Layer;
+            if (layer.Additive) _pose.Add(_layers[i].Output, layer.Weight);
+            else _pose.Overlay(_layers[i].Output, layer.Weight);
+        }
         ApplyPose();
     }
 

@@ -123,7 +123,7 @@ internal sealed class CompiledController
 
         return new CompiledLayer
         {
-            Name = layer.name ?? "", Weight = Math.Clamp(layer.weight, 0f, 1f), States = states.ToArray(),
+            Name = layer.name ?? "", Weight = Math.Clamp(layer.weight, 0f, 1f), Additive = layer.additive, States = states.ToArray(),
             DefaultState = defaultState, AnyStateTransitions = anyState.ToArray(),
         };
     }

@@ -4,6 +4,7 @@ internal sealed class CompiledLayer
 {
     public required string Name { get; init; }
     public required float Weight { get; init; }
+    public required bool Additive { get; init; }
     public required CompiledState[] States { get; init; }
     public required int DefaultState { get; init; }
     public required CompiledTransition[] AnyStateTransitions { get; init; }

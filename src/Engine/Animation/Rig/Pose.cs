@@ -82,4 +82,19 @@ public sealed class Pose
             _driven |= 1 << i;
         }
     }
+
+    /// <summary>Adds <paramref name="top"/> on top of this pose with <paramref name="weight"/>: turns and moves stack, scales multiply.</summary>
+    public void Add(Pose top, float weight)
+    {
+        for (int i = 0; i < BoneCount; i++)
+        {
+            if ((top._driven & (1 << i)) == 0) continue;
+            ref BonePose p = ref _bones[i];
+            BonePose t = top._bones[i];
+            p.Offset += t.Offset * weight;
+            p.Rotation = Quaternion.Normalize(p.Rotation * Quaternion.Slerp(Quaternion.Identity, t.Rotation, weight));
+            p.Scale *= Vector3.Lerp(Vector3.One, t.Scale, weight);
+            _driven |= 1 << i;
+        }
+    }
 }
