@@ -1,0 +1,12 @@
+using Engine.Scenes;
+using Modules.ToolBox.Data;
+
+namespace Modules.Utils;
+
+/// <summary>Shows its object only in builds with the debug helpers on.</summary>
+public sealed class DebugObjectAutoToggler : Behaviour
+{
+    public DeveloperConfig developerConfig = null!;
+
+    protected override void Awake() => SceneObject.SetActive(developerConfig.isDebugEnabled);
+}
