@@ -8,9 +8,12 @@ internal readonly record struct RigBinding(Transform Transform, RigBone Bone, Ve
 {
     public void Apply(in BonePose pose)
     {
-        Transform.LocalPosition = RestPosition + pose.Offset;
+        // Each write marks the whole subtree as moved, so leave alone what did not change (most clips never scale).
+        Vector3 position = RestPosition + pose.Offset;
+        if (position != Transform.LocalPosition) Transform.LocalPosition = position;
         Transform.LocalRotation = RestRotation * pose.Rotation;
-        Transform.LocalScale = RestScale * pose.Scale;
+        Vector3 scale = RestScale * pose.Scale;
+        if (scale != Transform.LocalScale) Transform.LocalScale = scale;
     }
 
     public void Restore()
