@@ -11,7 +11,8 @@ namespace Engine.Animation;
 /// <para>
 /// Rig: every transform below this object named after a <see cref="RigBone"/> ("Hips", "Body", "Head",
 /// "ArmL", "ArmR", "LegL", "LegR") is a part the clips move, measured from its placement when the animator
-/// first binds; <see cref="RigBone.Root"/> is this object. The search stops at objects that carry an
+/// first binds; <see cref="RigBone.Root"/> is this object, which only the appear, vanish, pulse and spin
+/// clips turn and scale (they never place it, so the game can move it). The search stops at objects that carry an
 /// animator of their own. See <see cref="HumanoidRig"/> for the layout the built-in clips expect.
 /// </para>
 /// </summary>
@@ -272,6 +273,7 @@ public sealed class Animator : Behaviour
         int written = 0;
         foreach (RigBinding binding in _bindings)
         {
+            if (binding.Transform.IsDestroyed) continue;
             int bit = 1 << (int)binding.Bone;
             if (_pose.Drives(binding.Bone))
             {

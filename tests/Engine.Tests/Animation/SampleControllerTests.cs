@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine.Animation;
 using Engine.Mathematics;
+using Engine.Scenes;
 
 namespace Engine.Tests.Animation;
 
@@ -72,5 +73,24 @@ public sealed class SampleControllerTests
         figure.Animator.SetBool("walking", true);
         figure.Frames(5);
         Assert.True(figure.InState("Walk"));
+    }
+
+    [Fact]
+    public void PickableSpinsWhereverTheGameMovesItAndShrinksAwayWhenPicked()
+    {
+        var figure = new Figure(Load("Pickable"));
+        Transform coin = figure.Animator.Transform;
+        for (int i = 1; i <= 3; i++)
+        {
+            coin.LocalPosition = new System.Numerics.Vector3(i, 0f, 0f);
+            figure.Frames(1);
+            Assert.Equal(i, coin.LocalPosition.X);
+        }
+        Assert.True(MathX.Angle(System.Numerics.Quaternion.Identity, coin.LocalRotation) > 10f);
+
+        figure.Animator.SetTrigger("Picked");
+        figure.Frames(5);
+        Assert.True(figure.InState("Picked"));
+        Assert.Equal(System.Numerics.Vector3.Zero, coin.LocalScale);
     }
 }
