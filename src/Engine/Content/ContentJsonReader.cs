@@ -16,14 +16,15 @@ static class ContentJsonReader
         ReadOnlySpan<byte> data = bytes;
         if (data.StartsWith("\uFEFF"u8)) data = data[3..];
         int[] lineStarts = LineStarts(data);
+        if (IsBlank(data))
+        {
+            errors.Add(new ContentError(file, "$", 1, "the document is empty"));
+            return null;
+        }
         var reader = new Utf8JsonReader(data, Options);
         try
         {
-            if (!reader.Read())
-            {
-                errors.Add(new ContentError(file, "$", 1, "the document is empty"));
-                return null;
-            }
+            reader.Read();
             ContentNode root = ReadValue(ref reader, "$", lineStarts, file, errors, -1);
             // Anything after the root value is a syntax error the reader reports here.
             reader.Read();
@@ -75,6 +76,13 @@ static class ContentJsonReader
             default:
                 return new ContentNode(ContentNodeKind.Null, path, line);
         }
+    }
+
+    static bool IsBlank(ReadOnlySpan<byte> data)
+    {
+        foreach (byte b in data)
+            if (b is not ((byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n')) return false;
+        return true;
     }
 
     static string PathSegment(string key)
