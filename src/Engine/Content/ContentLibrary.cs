@@ -12,6 +12,9 @@ public sealed class ContentLibrary
 {
     public const string FolderName = "content";
 
+    /// <summary>Documents in this folder are scenes; the other documents that hold objects are templates.</summary>
+    public const string SceneFolder = "scenes/";
+
     readonly object _gate = new();
     readonly Dictionary<string, ContentDocument> _documents = new(StringComparer.Ordinal);
     readonly Dictionary<string, EngineObject> _loaded = new(StringComparer.Ordinal);
@@ -65,21 +68,19 @@ public sealed class ContentLibrary
     public IReadOnlyList<string> List(string folder) =>
         ContentPath.ListDocuments(Root, folder).Select(f => f[..^ContentPath.Extension.Length]).ToArray();
 
-    /// <summary>Every document under <paramref name="folder"/> that holds a T; all errors of all of them are thrown together.</summary>
+    /// <summary>
+    /// Every document under <paramref name="folder"/> that holds a T (documents holding something else are
+    /// passed over); the errors of every broken document are thrown together.
+    /// </summary>
     public IReadOnlyList<T> LoadAll<T>(string folder) where T : class
     {
         var results = new List<T>();
         var errors = new ContentErrors();
         foreach (string address in List(folder))
         {
-            try
-            {
-                results.Add(Load<T>(address));
-            }
-            catch (ContentException e)
-            {
-                errors.AddRange(e.Errors);
-            }
+            object? value = LoadReference(address, null, null, errors);
+            if (value is SceneObject template && ValueBinder.TryTake(template, typeof(T), out object? part)) value = part;
+            if (value is T match) results.Add(match);
         }
         errors.ThrowIfAny();
         return results;
@@ -107,7 +108,9 @@ public sealed class ContentLibrary
         if (document is null) return errors.List;
         try
         {
-            if (document.Asset is not null) LoadReference(address, null, null, errors);
+            // Scenes are built whole; every other document is loaded as the game loads it: an asset or a template.
+            if (document.Asset is not null || !document.File.StartsWith(SceneFolder, StringComparison.OrdinalIgnoreCase))
+                LoadReference(address, null, null, errors);
             else Build(document, errors, out _);
         }
         catch (Exception e) when (e is not ContentException)

@@ -54,7 +54,7 @@ public sealed class ContentTypes
         string kind = baseType == typeof(ConfigAsset) ? "configuration asset" : "component";
         error = candidates.Count == 0
             ? $"unknown {kind} type '{name}'"
-            : $"the {kind} type name '{name}' is ambiguous: {string.Join(" and ", candidates.Select(t => t.FullName).Order(StringComparer.Ordinal))}; write the full name";
+            : $"the {kind} type name '{name}' is ambiguous: {string.Join(" and ", candidates.Select(t => t.FullName!.Replace('+', '.')).Order(StringComparer.Ordinal))}; write the full name";
         return false;
     }
 

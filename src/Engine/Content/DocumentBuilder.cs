@@ -129,8 +129,18 @@ sealed class DocumentBuilder
         }
         if (node["layer"] is { } layer)
         {
-            if (layer.Kind == ContentNodeKind.String && !string.IsNullOrEmpty(layer.Text)) obj.LayerName = layer.Text;
-            else Error(layer, "\"layer\" must be a layer name");
+            if (layer.Kind != ContentNodeKind.String || string.IsNullOrEmpty(layer.Text)) Error(layer, "\"layer\" must be a layer name");
+            else
+            {
+                try
+                {
+                    obj.LayerName = layer.Text;
+                }
+                catch (InvalidOperationException e)
+                {
+                    Error(layer, e.Message);
+                }
+            }
         }
         if (node["tag"] is { } tag)
         {

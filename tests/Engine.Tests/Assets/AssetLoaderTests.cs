@@ -2,7 +2,7 @@ using Engine.Assets;
 using Engine.Content;
 using Engine.Hosting;
 using Engine.Scenes;
-using Engine.Tests.Content;
+using static Engine.Tests.Content.ContentTestTypes;
 
 namespace Engine.Tests.Assets;
 

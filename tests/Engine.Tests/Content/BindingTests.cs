@@ -3,6 +3,7 @@ using Engine.Content;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
+using static Engine.Tests.Content.ContentTestTypes;
 
 namespace Engine.Tests.Content;
 

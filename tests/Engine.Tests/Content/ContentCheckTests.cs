@@ -1,4 +1,5 @@
 using Engine.Content;
+using static Engine.Tests.Content.ContentTestTypes;
 
 namespace Engine.Tests.Content;
 
@@ -35,5 +36,27 @@ public sealed class ContentCheckTests : IDisposable
 
         Assert.Equal(0, ContentCheck.Run(_content.Root, output, _content.Types));
         Assert.Contains("1 documents, no errors", output.ToString());
+    }
+
+    [Fact]
+    public void DocumentsOutsideScenesAreCheckedAsTemplatesWithOneRoot()
+    {
+        _content.Write("levels/Two.json", "{ \"objects\": [\n { \"name\": \"A\" }, { \"name\": \"B\" } ] }")
+            .Write("scenes/Two.json", "{ \"objects\": [ { \"name\": \"A\" }, { \"name\": \"B\" } ] }");
+        var output = new StringWriter();
+
+        Assert.Equal(1, ContentCheck.Run(_content.Root, output, _content.Types));
+        Assert.Contains("levels/Two.json:1: $.objects: a template holds exactly one root object, not 2", output.ToString());
+    }
+
+    [Fact]
+    public void LoadAllGivesTheDocumentsOfAFolderThatHoldTheType()
+    {
+        _content.Write("config/A.json", """{ "asset": { "type": "SampleConfig", "level": 1 } }""")
+            .Write("config/deep/B.json", """{ "asset": { "type": "SampleConfig", "level": 2 } }""")
+            .Write("config/T.json", """{ "objects": [ { "name": "T" } ] }""");
+
+        Assert.Equal(["config/A", "config/T", "config/deep/B"], _content.Library.List("config"));
+        Assert.Equal([1, 2], _content.Library.LoadAll<SampleConfig>("Config").Select(c => c.level));
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Content;
+using static Engine.Tests.Content.ContentTestTypes;
 
 namespace Engine.Tests.Content;
 
@@ -16,7 +17,7 @@ public sealed class ContentErrorTests : IDisposable
 
     [Theory]
     [InlineData("""{ "type": "Nope" }""", ".type", "unknown component type 'Nope'")]
-    [InlineData("""{ "type": "Twin" }""", ".type", "ambiguous: Engine.Tests.Content.First+Twin and Engine.Tests.Content.Second+Twin")]
+    [InlineData("""{ "type": "Twin" }""", ".type", "ambiguous: Engine.Tests.Content.ContentTestTypes.First.Twin and Engine.Tests.Content.ContentTestTypes.Second.Twin")]
     [InlineData("""{ "type": "Transform" }""", ".type", "the transform is set with")]
     [InlineData("""{ "type": "Sample", "cuont": 1 }""", ".cuont", "Sample has no field 'cuont'")]
     [InlineData("""{ "type": "Sample", "_hidden": 1 }""", "._hidden", "Sample has no field '_hidden'")]

@@ -1,4 +1,5 @@
 using Engine.Scenes;
+using static Engine.Tests.Content.ContentTestTypes;
 
 namespace Engine.Tests.Content;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Assets;
 using Engine.Content;
 using Engine.Scenes;
+using static Engine.Tests.Content.ContentTestTypes;
 
 namespace Engine.Tests.Content;
 
@@ -95,5 +96,3 @@ public sealed class TemplateTests : IDisposable
         Assert.Contains("places a copy of itself", error.Message);
     }
 }
-
-public sealed class Wobble : Behaviour { }
