@@ -203,6 +203,11 @@ public sealed class ContentLibrary
                 Report(errors, at, fromFile, address, $"'{address}' has {failed.Count} error(s) of its own");
                 return null;
             }
+            if (_building.Contains(file))
+            {
+                Report(errors, at, fromFile, address, $"'{address}' is still being built: a template placed inside it refers back to it");
+                return null;
+            }
         }
         ContentDocument document = GetDocument(file, fullPath);
         own.AddRange(document.Errors);

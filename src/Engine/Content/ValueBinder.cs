@@ -66,8 +66,8 @@ static class ValueBinder
         if (type == typeof(Vector4)) return TryFloats(node, 4, type, context, out float[] v4) && Set(new Vector4(v4[0], v4[1], v4[2], v4[3]), out value);
         if (type == typeof(Quaternion)) return TryFloats(node, 3, type, context, out float[] e) && Set(MathX.Euler(e[0], e[1], e[2]), out value);
         if (type == typeof(Color)) return TryColor(node, context, out value);
-        if (IsReference(type)) return TryReference(node, type, context, out value);
         if (ElementType(type) is { } element) return TryCollection(node, type, element, context, out value);
+        if (IsReference(type)) return TryReference(node, type, context, out value);
         if (type == typeof(object) || type.IsAbstract || type.IsInterface || type.IsPointer || typeof(Delegate).IsAssignableFrom(type))
             return Fail(node, context, $"a field of type {Describe(type)} cannot be set from a document");
         return TryRecord(node, type, context, out value);

@@ -21,7 +21,7 @@ public sealed class BindingTests : IDisposable
                 "position": [1, 2, 3], "rotation": [0, 90, 0], "scale": [2, 2, 2],
                 "components": [ { "type": "Sample", "count": 3, "big": 9000000000, "speed": 1.5, "ratio": 0.25, "flag": true,
                   "title": "Hi", "mood": "Angry", "sides": "Left, Right", "v2": [1, 2], "v3": [1, 2, 3], "v4": [1, 2, 3, 4],
-                  "turn": [0, 90, 0], "tint": "#FF000080", "maybe": null, "weights": [0.5, 1], "tags": ["a", "b"],
+                  "turn": [0, 90, 0], "tint": "#FF000080", "maybe": null, "weights": [0.5, 1], "tags": ["a", "b"], "moods": ["Calm", "Angry"],
                   "tuning": { "speed": 4, "count": 2 }, "wave": { "label": "w", "sizes": [1, 2] },
                   "waves": [ { "label": "x" }, { "label": "y" } ], "_secret": 42 },
                   { "type": "MeshRenderer", "shape": "Capsule", "color": "#00FF00", "castBlobShadow": true } ] } ] }
@@ -41,6 +41,7 @@ public sealed class BindingTests : IDisposable
         Assert.Null(s.maybe);
         Assert.Equal([0.5f, 1f], s.weights);
         Assert.Equal(["a", "b"], s.tags);
+        Assert.Equal([Mood.Calm, Mood.Angry], s.moods);
         Assert.Equal((4f, 2), (s.tuning.speed, s.tuning.count));
         Assert.Equal("w", s.wave!.label);
         Assert.Equal([1, 2], s.wave.sizes);

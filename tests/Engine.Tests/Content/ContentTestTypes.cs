@@ -45,6 +45,7 @@ public static class ContentTestTypes
         public int? maybe = 7;
         public List<float> weights = new();
         public string[] tags = [];
+        public IReadOnlyList<Mood> moods = [];
         public Tuning tuning;
         public Wave? wave;
         public List<Wave> waves = new();
