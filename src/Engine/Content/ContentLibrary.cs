@@ -179,7 +179,15 @@ public sealed class ContentLibrary
             errors.Add(fromFile, at, $"'{address}' is a {loaded.GetType().Name} asset, not a template");
             return null;
         }
-        return CopyDetached(template);
+        try
+        {
+            return CopyDetached(template);
+        }
+        catch (ContentException e)
+        {
+            errors.AddRange(e.Errors);
+            return null;
+        }
     }
 
     /// <summary>
