@@ -73,7 +73,20 @@ public sealed class RectTransform : Component
     public Vector3 LocalScale { get => Transform.LocalScale; set => Transform.LocalScale = value; }
 
     /// <summary>World position of the pivot; on an overlay canvas, screen pixels from the bottom left.</summary>
-    public Vector3 Position { get => Transform.Position; set => Transform.Position = value; }
+    public Vector3 Position
+    {
+        get
+        {
+            RefreshLayoutFromRoot();
+            return Transform.Position;
+        }
+        set
+        {
+            // Lay out first so the canvas stands over the screen and the move is measured from the current place.
+            RefreshLayoutFromRoot();
+            Transform.Position = value;
+        }
+    }
 
     /// <summary>The rectangle in the object's own space, relative to its pivot, as of the last layout.</summary>
     public ScreenRect Rect => new(-_pivot.X * _size.X, -_pivot.Y * _size.Y, _size.X, _size.Y);
@@ -157,8 +170,11 @@ public sealed class RectTransform : Component
         }
         Transform? parent = Transform.Parent;
         if (parent is null) return;
+        SceneObject parentObject = parent.SceneObject;
+        RectTransform? parentRect = parentObject.GetComponent<RectTransform>();
+        if (parentRect is null && parentObject.GetComponent<Canvas>() is not null) parentRect = Of(parentObject);
         // Outside a canvas there is nothing to lay out against.
-        if (parent.SceneObject.GetComponent<RectTransform>() is not { } parentRect) return;
+        if (parentRect is null) return;
         parentRect.RefreshLayoutFromRoot();
         Layout(parentRect.Rect);
     }
