@@ -29,9 +29,16 @@ public sealed class InputModule : IEngineModule
     readonly bool[] _keyUp = new bool[KeyCount];
     readonly PrimaryPointerState _primary = new();
 
-    /// <summary>The runtime's input module, added on first use. Hosts should reach it through this too.</summary>
-    public static InputModule Of(EngineRuntime runtime) =>
-        runtime.TryGetModule(out InputModule? module) ? module! : runtime.AddModule(new InputModule());
+    /// <summary>
+    /// The runtime's input module, added on first use together with the UI module it sends presses to
+    /// (modules cannot be added while the frame walks them). Hosts should reach it through this too.
+    /// </summary>
+    public static InputModule Of(EngineRuntime runtime)
+    {
+        if (runtime.TryGetModule(out InputModule? module)) return module!;
+        UiModule.Of(runtime);
+        return runtime.AddModule(new InputModule());
+    }
 
     /// <summary>The input module of the running runtime.</summary>
     public static InputModule Current =>
