@@ -10,9 +10,9 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Button : Behaviour, IPointerClickHandler
 {
-    [SerializeField] UiEvent _onClick = new();
+    UiEvent _onClick = new();
 
-    public UiEvent OnClick => _onClick;
+    public UiEvent OnClick { get => _onClick; set => _onClick = value ?? new(); }
 
     public bool Interactable { get; set; } = true;
 

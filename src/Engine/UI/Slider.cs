@@ -60,8 +60,8 @@ public sealed class Slider : Behaviour
 
     void ApplyToFill()
     {
-        if (_fillImage is null || !_fillImage.IsAttached) return;
-        RectTransform fill = _fillImage.RectTransform;
+        // While a document is still being built the fill's own rectangle may not be there yet; Awake catches up.
+        if (_fillImage is null || !_fillImage.IsAttached || _fillImage.GetComponent<RectTransform>() is not { } fill) return;
         fill.AnchorMin = new Vector2(0f, fill.AnchorMin.Y);
         fill.AnchorMax = new Vector2(_value, fill.AnchorMax.Y);
     }

@@ -8,10 +8,11 @@ namespace Engine.UI;
 /// </summary>
 public sealed class UiEvent
 {
-    [SerializeField] List<UiEventCall> _calls = new();
+    List<UiEventCall> _calls = new();
     readonly List<Action> _listeners = new();
 
-    public List<UiEventCall> Calls => _calls;
+    /// <summary>The authored calls, in document order.</summary>
+    public List<UiEventCall> Calls { get => _calls; set => _calls = value ?? new(); }
 
     public int ListenerCount => _listeners.Count;
 

@@ -50,7 +50,7 @@ public sealed class WidgetTests
         var list = new UiEvent();
         list.Calls.Add(new UiEventCall(target, nameof(CallTarget.Open)));
         list.Calls.Add(new UiEventCall(target, "NoSuchMethod"));
-        list.Calls.Add(new UiEventCall(target, nameof(CallTarget.SetLevel), "3"));
+        list.Calls.Add(new UiEventCall(target.SceneObject, nameof(CallTarget.SetLevel), "3", component: nameof(CallTarget)));
         list.AddListener(() => journal.Add("listener"));
 
         using (Log.Capture(out IReadOnlyList<LogEntry> log))
