@@ -209,21 +209,51 @@ public sealed class UiModule : IEngineModule
     {
         IReadOnlyList<Component> components = target.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is IPointerDownHandler handler && IsRunning(components[i])) handler.OnPointerDown(data);
+        {
+            if (components[i] is not IPointerDownHandler handler || !IsRunning(components[i])) continue;
+            try
+            {
+                handler.OnPointerDown(data);
+            }
+            catch (Exception e)
+            {
+                ReportHandlerFailure(components[i], e);
+            }
+        }
     }
 
     static void SendPointerUp(SceneObject target, PointerEventData data)
     {
         IReadOnlyList<Component> components = target.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is IPointerUpHandler handler && IsRunning(components[i])) handler.OnPointerUp(data);
+        {
+            if (components[i] is not IPointerUpHandler handler || !IsRunning(components[i])) continue;
+            try
+            {
+                handler.OnPointerUp(data);
+            }
+            catch (Exception e)
+            {
+                ReportHandlerFailure(components[i], e);
+            }
+        }
     }
 
     static void SendPointerClick(SceneObject target, PointerEventData data)
     {
         IReadOnlyList<Component> components = target.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is IPointerClickHandler handler && IsRunning(components[i])) handler.OnPointerClick(data);
+        {
+            if (components[i] is not IPointerClickHandler handler || !IsRunning(components[i])) continue;
+            try
+            {
+                handler.OnPointerClick(data);
+            }
+            catch (Exception e)
+            {
+                ReportHandlerFailure(components[i], e);
+            }
+        }
     }
 
     /// <summary>Handlers on a 3D object picked by the scene: pointer-down runs on the object or its nearest ancestor with one.</summary>
@@ -237,4 +267,8 @@ public sealed class UiModule : IEngineModule
     }
 
     internal PointerEventData PointerData(int pointerId) => DataFor(pointerId);
+
+    /// <summary>A failing handler is logged; the press still reaches the other handlers and the rest of the frame runs.</summary>
+    static void ReportHandlerFailure(Component handler, Exception e) =>
+        Services.Log.Error($"The pointer handler {handler.GetType().Name} on '{handler.SceneObject.Name}' failed: {e}", handler);
 }

@@ -84,6 +84,27 @@ public sealed class HitTestTests
     }
 
     [Fact]
+    public void AFailingHandlerIsLoggedAndTheOthersOnItsObjectStillHearThePress()
+    {
+        Image area = UiFixture.Panel(_ui.Canvas(), "Area", 0, 0, 100, 100);
+        area.SceneObject.AddComponent<ThrowingHandler>();
+        var journal = new List<string>();
+        area.SceneObject.AddComponent<PointerRecorder>().Journal = journal;
+
+        using (Engine.Services.Log.Capture(out var log))
+        {
+            _ui.Ui.PointerDown(0, new Vector2(50, 50));
+            Assert.Contains(log, e => e.Message.Contains("ThrowingHandler") && e.Message.Contains("Area"));
+        }
+        Assert.Equal(["Area.down"], journal);
+    }
+
+    sealed class ThrowingHandler : Engine.Scenes.Behaviour, IPointerDownHandler
+    {
+        public void OnPointerDown(PointerEventData eventData) => throw new InvalidOperationException("broken");
+    }
+
+    [Fact]
     public void ANonInteractableButtonCatchesTheClickButDoesNothing()
     {
         Canvas canvas = _ui.Canvas();
