@@ -41,7 +41,7 @@ public abstract class Graphic : Behaviour
         if (GetComponent<Button>() is { } button && (button.TargetGraphic is null || button.TargetGraphic == this) && !button.IsInteractableNow)
             color = Multiply(color, button.DisabledTint);
 
-        mesh.Fill(rect.Rect, color);
+        mesh.Fill(rect.LaidOutRect, color);
         IReadOnlyList<Component> components = SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
         {

@@ -88,8 +88,18 @@ public sealed class RectTransform : Component
         }
     }
 
-    /// <summary>The rectangle in the object's own space, relative to its pivot, as of the last layout.</summary>
-    public ScreenRect Rect => new(-_pivot.X * _size.X, -_pivot.Y * _size.Y, _size.X, _size.Y);
+    /// <summary>The rectangle in the object's own space (canvas units, relative to its pivot), laid out now.</summary>
+    public ScreenRect Rect
+    {
+        get
+        {
+            RefreshLayoutFromRoot();
+            return LaidOutRect;
+        }
+    }
+
+    /// <summary>The own-space rectangle as of the last layout, for the layout pass itself.</summary>
+    internal ScreenRect LaidOutRect => new(-_pivot.X * _size.X, -_pivot.Y * _size.Y, _size.X, _size.Y);
 
     /// <summary>Stretches over the whole parent with the given margins (anchors (0,0)–(1,1)).</summary>
     public void Stretch(Vector2 offsetMin = default, Vector2 offsetMax = default)
@@ -149,7 +159,7 @@ public sealed class RectTransform : Component
 
     internal ScreenRect WorldRect()
     {
-        ScreenRect local = Rect;
+        ScreenRect local = LaidOutRect;
         Transform t = Transform;
         Vector3 a = t.TransformPoint(new Vector3(local.X, local.Y, 0f));
         Vector3 b = t.TransformPoint(new Vector3(local.X + local.Width, local.Y, 0f));
@@ -176,7 +186,7 @@ public sealed class RectTransform : Component
         // Outside a canvas there is nothing to lay out against.
         if (parentRect is null) return;
         parentRect.RefreshLayoutFromRoot();
-        Layout(parentRect.Rect);
+        Layout(parentRect.LaidOutRect);
     }
 
     /// <summary>Turns an outside move of the transform since the last layout into a shift of the offsets.</summary>

@@ -140,7 +140,7 @@ public sealed class UiModule : IEngineModule
                 childAccepts = nested.AcceptsPointers;
             }
             RectTransform childRect = RectTransform.Of(child);
-            childRect.Layout(rect.Rect);
+            childRect.Layout(rect.LaidOutRect);
             Visit(child, childRect, scale, childAccepts);
         }
     }
