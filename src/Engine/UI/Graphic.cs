@@ -30,11 +30,11 @@ public abstract class Graphic : Behaviour
     /// <summary>The canvas this graphic belongs to: the nearest one on its object or above it.</summary>
     public Canvas? Canvas => SceneObject.GetComponentInParent<Canvas>();
 
-    /// <summary>Adds this graphic's items to the draw list; <paramref name="mesh"/> is shared scratch space.</summary>
-    internal abstract void Emit(UiDrawList list, UiMesh mesh, float canvasScale);
+    /// <summary>Adds this graphic's items to the draw list; <paramref name="mesh"/> is shared scratch space, <paramref name="screenRect"/> its laid-out rectangle on the screen.</summary>
+    internal abstract void Emit(UiDrawList list, UiMesh mesh, float canvasScale, in ScreenRect screenRect);
 
     /// <summary>Starts an item with the rectangle, the tinted colour and the corner colours after mesh modifiers.</summary>
-    private protected ref UiDrawItem BeginItem(UiDrawList list, UiMesh mesh, UiDrawKind kind, float canvasScale)
+    private protected ref UiDrawItem BeginItem(UiDrawList list, UiMesh mesh, UiDrawKind kind, float canvasScale, in ScreenRect screenRect)
     {
         RectTransform rect = RectTransform;
         Color color = Color;
@@ -51,7 +51,7 @@ public abstract class Graphic : Behaviour
 
         ref UiDrawItem item = ref list.Add();
         item.Kind = kind;
-        item.Rect = rect.WorldRect();
+        item.Rect = screenRect;
         item.Color = color;
         item.BottomLeft = mesh.GetColor(UiMesh.BottomLeft);
         item.BottomRight = mesh.GetColor(UiMesh.BottomRight);

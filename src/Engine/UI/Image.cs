@@ -7,9 +7,9 @@ public sealed class Image : Graphic
 
     public ImageType Type { get; set; } = ImageType.Simple;
 
-    internal override void Emit(UiDrawList list, UiMesh mesh, float canvasScale)
+    internal override void Emit(UiDrawList list, UiMesh mesh, float canvasScale, in ScreenRect screenRect)
     {
-        ref UiDrawItem item = ref BeginItem(list, mesh, Sprite is null ? UiDrawKind.Rect : UiDrawKind.Image, canvasScale);
+        ref UiDrawItem item = ref BeginItem(list, mesh, Sprite is null ? UiDrawKind.Rect : UiDrawKind.Image, canvasScale, screenRect);
         item.Sprite = Sprite?.Path;
     }
 }

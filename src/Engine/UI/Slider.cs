@@ -39,11 +39,9 @@ public sealed class Slider : Behaviour
 
     protected override void Awake() => ApplyToFill();
 
-    internal void Emit(UiDrawList list, float canvasScale)
+    internal void Emit(UiDrawList list, float canvasScale, in ScreenRect screen)
     {
         if (_fillImage is not null) return;
-        RectTransform rect = RectTransform.Of(SceneObject);
-        ScreenRect screen = rect.WorldRect();
         Add(list, UiDrawKind.SliderTrack, screen, TrackColor, canvasScale);
         Add(list, UiDrawKind.SliderFill, screen with { Width = screen.Width * _value }, FillColor, canvasScale);
     }

@@ -13,10 +13,10 @@ public sealed class Text : Graphic
 
     public bool Bold { get; set; }
 
-    internal override void Emit(UiDrawList list, UiMesh mesh, float canvasScale)
+    internal override void Emit(UiDrawList list, UiMesh mesh, float canvasScale, in ScreenRect screenRect)
     {
         if (string.IsNullOrEmpty(Value)) return;
-        ref UiDrawItem item = ref BeginItem(list, mesh, UiDrawKind.Text, canvasScale);
+        ref UiDrawItem item = ref BeginItem(list, mesh, UiDrawKind.Text, canvasScale, screenRect);
         item.Text = Value;
         item.FontSize = FontSize;
         item.PixelFontSize = FontSize * MathF.Abs(Transform.LossyScale.Y);

@@ -114,16 +114,20 @@ public sealed class UiModule : IEngineModule
     void Visit(SceneObject obj, RectTransform rect, float scale, bool acceptsPointers)
     {
         IReadOnlyList<Component> components = obj.Components;
+        bool measured = false;
+        ScreenRect screenRect = default;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case Graphic { IsActiveAndEnabled: true } graphic:
-                    graphic.Emit(_drawList, _mesh, scale);
-                    if (acceptsPointers && graphic.RaycastTarget) _hitTargets.Add(new HitEntry(graphic, rect.WorldRect()));
+                    if (!measured) (screenRect, measured) = (rect.WorldRect(), true);
+                    graphic.Emit(_drawList, _mesh, scale, screenRect);
+                    if (acceptsPointers && graphic.RaycastTarget) _hitTargets.Add(new HitEntry(graphic, screenRect));
                     break;
                 case Slider { IsActiveAndEnabled: true } slider:
-                    slider.Emit(_drawList, scale);
+                    if (!measured) (screenRect, measured) = (rect.WorldRect(), true);
+                    slider.Emit(_drawList, scale, screenRect);
                     break;
             }
         }
