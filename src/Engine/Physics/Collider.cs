@@ -34,7 +34,7 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>The body this collider moves with: an enabled <see cref="Rigidbody"/> on its object or its nearest ancestor that has one.</summary>
-    public Rigidbody? AttachedRigidbody => _proxy is { Registered: true } proxy ? proxy.Body : PhysicsModule.FindBody(Transform);
+    public Rigidbody? AttachedRigidbody => PhysicsModule.FindBody(Transform);
 
     internal ColliderProxy Proxy => _proxy ??= new ColliderProxy(this);
 
