@@ -173,9 +173,9 @@ public sealed class PhysicsModule : IEngineModule
                 if (distance <= 0f)
                 {
                     // Already touching: only a move into the other shape is blocked, not one along it.
-                    ShapeTests.Contact(in mover.Pose, in candidate.Pose, out JVector pointA, out pointOnB, out normal);
+                    if (!ShapeTests.Contact(in mover.Pose, in candidate.Pose, out JVector pointA, out JVector pointB, out normal)) continue;
                     if (Vector3.Dot(dir, normal) <= IntoContactThreshold) continue;
-                    pointOnB = (pointA + pointOnB) * 0.5f;
+                    pointOnB = (pointA + pointB) * 0.5f;
                     distance = 0f;
                 }
                 best = distance;

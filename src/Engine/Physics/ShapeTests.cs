@@ -25,7 +25,10 @@ internal static class ShapeTests
         _ => Overlap(in a.Capsule, in a, in b),
     };
 
-    /// <summary>Overlap with the deepest points of each shape inside the other and the normal from a to b.</summary>
+    /// <summary>
+    /// Where two shapes meet, touching, overlapping or apart: the deepest (or closest) point of each
+    /// on the other and the unit normal from a to b. False only when the test could not decide.
+    /// </summary>
     public static bool Contact(in ShapePose a, in ShapePose b, out JVector pointA, out JVector pointB, out JVector normal) => a.Kind switch
     {
         ShapeKind.Box => Contact(in a.Box, in a, in b, out pointA, out pointB, out normal),
@@ -63,11 +66,11 @@ internal static class ShapeTests
     static bool Contact<TA>(in TA sa, in ShapePose a, in ShapePose b, out JVector pointA, out JVector pointB, out JVector normal)
         where TA : struct, ISupportMappable => b.Kind switch
     {
-        ShapeKind.Box => NarrowPhase.MprEpa(in sa, in b.Box, in a.Orientation, in b.Orientation, in a.Position, in b.Position,
+        ShapeKind.Box => NarrowPhase.Collision(in sa, in b.Box, in a.Orientation, in b.Orientation, in a.Position, in b.Position,
             out pointA, out pointB, out normal, out _),
-        ShapeKind.Sphere => NarrowPhase.MprEpa(in sa, in b.Sphere, in a.Orientation, in b.Orientation, in a.Position, in b.Position,
+        ShapeKind.Sphere => NarrowPhase.Collision(in sa, in b.Sphere, in a.Orientation, in b.Orientation, in a.Position, in b.Position,
             out pointA, out pointB, out normal, out _),
-        _ => NarrowPhase.MprEpa(in sa, in b.Capsule, in a.Orientation, in b.Orientation, in a.Position, in b.Position,
+        _ => NarrowPhase.Collision(in sa, in b.Capsule, in a.Orientation, in b.Orientation, in a.Position, in b.Position,
             out pointA, out pointB, out normal, out _),
     };
 

@@ -107,6 +107,7 @@ public sealed class ContactTests
 
     [Theory]
     [InlineData("static moved onto a resting body")]
+    [InlineData("static moved onto a resting body, then a query")]
     [InlineData("static switched on around a resting body")]
     [InlineData("body added to a resting collider")]
     public void ContactsBeginWhicheverSideChanged(string change)
@@ -116,9 +117,11 @@ public sealed class ContactTests
         switch (change)
         {
             case "static moved onto a resting body":
+            case "static moved onto a resting body, then a query":
                 SceneObject mover = _scene.Box("Static", new Vector3(10, 0, 0), trigger: true);
                 _scene.Tick(3);
                 mover.Transform.Position = new Vector3(0.5f, 0, 0);
+                if (change.EndsWith("query")) _scene.Physics.Raycast(new Engine.Rendering.Ray(new Vector3(0, 10, 0), -Vector3.UnitY), out _);
                 break;
             case "static switched on around a resting body":
                 _scene.Box("Static", new Vector3(0.5f, 0, 0), trigger: true);

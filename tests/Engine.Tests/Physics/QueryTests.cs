@@ -129,15 +129,17 @@ public sealed class QueryTests
         Assert.False(body.SweepTest(Vector3.UnitZ, out _, 5f));
     }
 
-    [Fact]
-    public void ABodyPressedAgainstASolidCannotSweepIntoItButCanMoveAway()
+    [Theory]
+    [InlineData(0.95f)]
+    [InlineData(1f)]
+    public void ABodyPressedAgainstASolidCannotSweepIntoItButCanMoveAway(float wallCentre)
     {
         SceneObject heroine = _scene.Sphere("Heroine", Vector3.Zero, body: true);
-        _scene.Box("Wall", new Vector3(0.95f, 0, 0), new Vector3(1, 4, 4));
+        _scene.Box("Wall", new Vector3(wallCentre, 0, 0), new Vector3(1, 4, 4));
         var body = heroine.GetComponent<Rigidbody>()!;
 
         Assert.True(body.SweepTest(Vector3.UnitX, out RaycastHit hit, 1f));
-        Assert.Equal(0f, hit.Distance);
+        Assert.Equal(0f, hit.Distance, 0.01f);
         Assert.False(body.SweepTest(-Vector3.UnitX, out _, 1f));
     }
 
