@@ -8,8 +8,8 @@ namespace Bench.Physics;
 
 /// <summary>
 /// A long road of 2 000 static colliders (solid blocks and trigger pads) with 1 000 kinematic
-/// trigger bodies running along it: one operation moves every runner one step forward (wrapping at
-/// the road's end) and runs one physics step.
+/// trigger bodies running along it: one step operation moves every runner one step forward (wrapping
+/// at the road's end) and runs one physics step; the query operation runs one frame's queries.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsStepBenchmark
@@ -21,6 +21,10 @@ public class PhysicsStepBenchmark
     const float Speed = 8f;
 
     readonly Transform[] _runners = new Transform[Runners];
+    readonly RaycastHit[] _hits = new RaycastHit[1];
+    readonly Collider[] _overlaps = new Collider[8];
+    Rigidbody _heroine = null!;
+    int _floorMask;
     EngineRuntime _runtime = null!;
     PhysicsModule _physics = null!;
 
@@ -48,6 +52,8 @@ public class PhysicsStepBenchmark
             sphere.IsTrigger = true;
             _runners[i] = runner.Transform;
         }
+        _heroine = _runners[0].SceneObject.GetComponent<Rigidbody>()!;
+        _floorMask = Layers.GetMask("Default");
         // Run the road a few laps so every buffer has reached its working size.
         for (int i = 0; i < 5_000; i++) MoveAndStep();
     }
@@ -64,5 +70,17 @@ public class PhysicsStepBenchmark
             runner.Position = p;
         }
         _physics.Step(Step);
+    }
+
+    /// <summary>One frame's worth of the game's queries: the pit cast, the steering sweep, a gate's box overlap and a tap's ray.</summary>
+    [Benchmark]
+    public int Queries()
+    {
+        Vector3 at = _runners[0].Position;
+        int found = _physics.SphereCastNonAlloc(at, 0.3f, -Vector3.UnitY, _hits, 2.5f, _floorMask);
+        found += _heroine.SweepTest(Vector3.UnitX, out _, 0.5f) ? 1 : 0;
+        found += _physics.OverlapBoxNonAlloc(at, new Vector3(12, 6, 0.5f), _overlaps, Quaternion.Identity);
+        found += _physics.Raycast(new Engine.Rendering.Ray(at + new Vector3(0, 10, -10), new Vector3(0, -1, 1)), out _) ? 1 : 0;
+        return found;
     }
 }

@@ -41,10 +41,10 @@ public abstract class Collider : Behaviour
     /// <summary>The shape placed where the transform stands now.</summary>
     internal abstract ShapePose PlaceShape();
 
-    /// <summary>A size field changed: the shape is rebuilt at the next step or query.</summary>
+    /// <summary>A size field changed: a collider taking part rebuilds its shape at once.</summary>
     protected void ShapeChanged()
     {
-        if (_proxy is not null) _proxy.PoseVersion = -1;
+        if (_proxy is { Registered: true }) PhysicsModule.Of(Runtime).ShapeChanged(this);
     }
 
     protected sealed override void OnEnable() => PhysicsModule.Of(Runtime).Register(this);

@@ -11,9 +11,14 @@ namespace Engine.Physics;
 /// </summary>
 internal sealed class ColliderProxy : IDynamicTreeProxy
 {
-    public ColliderProxy(Collider collider) => Collider = collider;
+    public ColliderProxy(Collider collider)
+    {
+        Collider = collider;
+        Transform = collider.Transform;
+    }
 
     public Collider Collider { get; }
+    public Transform Transform { get; }
 
     /// <summary>Fresh for every registration, so a collider that comes back starts with no contacts.</summary>
     public int Id;
@@ -30,8 +35,14 @@ internal sealed class ColliderProxy : IDynamicTreeProxy
     public int BodyVersion = -1;
     public Transform? BodyParent;
 
-    /// <summary>Tracked for movement by the broad phase each step (bodies, and anything that has moved).</summary>
+    /// <summary>Followed by queries and by the broad phase's movement tracking: bodies, new colliders and whatever moved lately.</summary>
     public bool Tracked;
+
+    /// <summary>Index in the module's list of tracked colliders while <see cref="Tracked"/>.</summary>
+    public int MovingSlot = -1;
+
+    /// <summary>Steps in a row the collider has not moved.</summary>
+    public int StillSteps;
 
     public bool Registered => Slot >= 0;
 

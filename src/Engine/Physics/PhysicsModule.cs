@@ -12,18 +12,23 @@ namespace Engine.Physics;
 /// tree) finds pairs whose boxes meet, Jitter's narrow phase confirms which really overlap, and every
 /// pair that starts overlapping raises its begin callback on the behaviours of both objects.
 /// A pair counts only when at least one side has a <see cref="Rigidbody"/> and the two sides are not
-/// the same body. Queries read the transforms as they stand when called.
+/// the same body. Queries see colliders where their transforms stand when called, except that one
+/// without a body which had stood still for a second is only picked up again by the next step.
 /// </summary>
 public sealed class PhysicsModule : IEngineModule
 {
     /// <summary>Stand-in for an unlimited distance when a cast's reach must be bounded by a box.</summary>
     const float FarDistance = 100_000f;
 
+    /// <summary>A collider without a body that has stood still this many steps is no longer followed between steps.</summary>
+    const int StillStepsBeforeResting = 50;
+
     /// <summary>A sweep that starts touching something is blocked only if it moves into it at least this much.</summary>
     const float IntoContactThreshold = 0.05f;
 
     readonly DynamicTree _tree = new(static (_, _) => true);
     readonly List<ColliderProxy> _proxies = new();
+    readonly List<ColliderProxy> _moving = new();
     readonly List<ContactBegin> _begins = new();
     readonly List<IDynamicTreeProxy> _candidates = new();
     readonly List<RaycastHit> _castHits = new();
@@ -32,6 +37,7 @@ public sealed class PhysicsModule : IEngineModule
     HashSet<long> _touchingBefore = new();
     int _nextId;
     int _bodiesVersion;
+    int _syncedBodiesVersion;
 
     public PhysicsModule() => _onPotentialPair = OnPotentialPair;
 
@@ -51,7 +57,7 @@ public sealed class PhysicsModule : IEngineModule
     /// <summary>One physics step: follow the transforms, find the pairs, raise the begin callbacks.</summary>
     public void Step(float stepSeconds)
     {
-        SyncPoses(stepSeconds, forQuery: false);
+        SyncPoses(stepSeconds);
         _tree.Update(false, stepSeconds);
 
         (_touchingBefore, _touching) = (_touching, _touchingBefore);
@@ -72,7 +78,7 @@ public sealed class PhysicsModule : IEngineModule
         float maxDistance = float.PositiveInfinity, int layerMask = Layers.AllLayers, bool includeTriggers = true)
     {
         if (results.Length == 0 || !TryNormalize(direction, out Vector3 dir)) return 0;
-        SyncPoses(0f, forQuery: true);
+        SyncForQuery();
 
         ShapePose sphere = ShapePose.ForSphere(origin, radius);
         JVector velocity = dir;
@@ -106,7 +112,7 @@ public sealed class PhysicsModule : IEngineModule
         int layerMask = Layers.AllLayers, bool includeTriggers = true)
     {
         if (results.Length == 0) return 0;
-        SyncPoses(0f, forQuery: true);
+        SyncForQuery();
 
         ShapePose box = ShapePose.ForBox(center, orientation, Vector3.Abs(halfExtents));
         int count = 0;
@@ -130,7 +136,7 @@ public sealed class PhysicsModule : IEngineModule
     {
         hit = default;
         if (!TryNormalize(ray.Direction, out Vector3 dir)) return false;
-        SyncPoses(0f, forQuery: true);
+        SyncForQuery();
 
         JVector origin = ray.Origin;
         JVector direction = dir;
@@ -155,7 +161,7 @@ public sealed class PhysicsModule : IEngineModule
     {
         hit = default;
         if (!TryNormalize(direction, out Vector3 dir)) return false;
-        SyncPoses(0f, forQuery: true);
+        SyncForQuery();
 
         JVector velocity = dir;
         float best = maxDistance;
@@ -194,25 +200,36 @@ public sealed class PhysicsModule : IEngineModule
         proxy.PoseVersion = collider.Transform.Version;
         proxy.Velocity = JVector.Zero;
         ResolveBody(proxy);
-        proxy.Tracked = proxy.Body is not null;
         proxy.Id = ++_nextId;
         proxy.Slot = _proxies.Count;
         _proxies.Add(proxy);
-        _tree.AddProxy(proxy, proxy.Tracked);
+        _tree.AddProxy(proxy, false);
+        // New colliders are followed for a while: whatever places them usually moves them next.
+        Track(proxy);
     }
 
     internal void Unregister(Collider collider)
     {
         ColliderProxy proxy = collider.Proxy;
         if (!proxy.Registered) return;
+        if (proxy.Tracked) Untrack(proxy);
         _tree.RemoveProxy(proxy);
         SetBody(proxy, null);
-        int last = _proxies.Count - 1;
-        ColliderProxy moved = _proxies[last];
-        _proxies[proxy.Slot] = moved;
-        moved.Slot = proxy.Slot;
-        _proxies.RemoveAt(last);
+        ColliderProxy last = _proxies[^1];
+        _proxies[proxy.Slot] = last;
+        last.Slot = proxy.Slot;
+        _proxies.RemoveAt(_proxies.Count - 1);
         proxy.Slot = -1;
+    }
+
+    /// <summary>A collider's size changed: its placed shape is rebuilt at once.</summary>
+    internal void ShapeChanged(Collider collider)
+    {
+        ColliderProxy proxy = collider.Proxy;
+        if (!proxy.Registered) return;
+        proxy.Pose = collider.PlaceShape();
+        proxy.PoseVersion = proxy.Transform.Version;
+        _tree.Update(proxy);
     }
 
     /// <summary>A body appeared or went away: every collider looks for its body again.</summary>
@@ -229,42 +246,61 @@ public sealed class PhysicsModule : IEngineModule
         return null;
     }
 
-    /// <summary>
-    /// Rebuilds the placed shape of every collider whose transform changed. A step also records the
-    /// velocity (the broad phase stretches boxes along it) and starts tracking anything that moves; a
-    /// query only refreshes the moved entries so it sees the world as it stands.
-    /// </summary>
-    void SyncPoses(float stepSeconds, bool forQuery)
+    /// <summary>Each step looks at every collider: anything that moved is followed and tracked from then on.</summary>
+    void SyncPoses(float stepSeconds)
     {
-        for (int i = _proxies.Count - 1; i >= 0; i--)
-        {
-            ColliderProxy proxy = _proxies[i];
-            Collider collider = proxy.Collider;
-            if (collider.IsDestroyed)
-            {
-                Unregister(collider);
-                continue;
-            }
-            Transform transform = collider.Transform;
-            // A new parent may bring a body with it (or take one away).
-            if (proxy.BodyVersion != _bodiesVersion || proxy.BodyParent != transform.Parent) ResolveBody(proxy);
+        for (int i = _proxies.Count - 1; i >= 0; i--) Refresh(_proxies[i], stepSeconds, forQuery: false);
+        _syncedBodiesVersion = _bodiesVersion;
+    }
 
-            if (proxy.PoseVersion == transform.Version)
-            {
-                if (!forQuery) proxy.Velocity = JVector.Zero;
-                continue;
-            }
-            JVector before = proxy.Pose.Position;
-            proxy.Pose = collider.PlaceShape();
-            proxy.PoseVersion = transform.Version;
-            if (forQuery)
-            {
-                _tree.Update(proxy);
-                continue;
-            }
-            proxy.Velocity = stepSeconds > 0f ? (proxy.Pose.Position - before) * (1f / stepSeconds) : JVector.Zero;
-            Track(proxy);
+    /// <summary>
+    /// Before a query, the moving colliders (bodies, and whatever has moved before) are brought to
+    /// where their transforms stand now; the rest stand where the last step found them. After a body
+    /// came or went, every collider is looked at.
+    /// </summary>
+    void SyncForQuery()
+    {
+        bool everything = _syncedBodiesVersion != _bodiesVersion;
+        List<ColliderProxy> scope = everything ? _proxies : _moving;
+        for (int i = scope.Count - 1; i >= 0; i--) Refresh(scope[i], 0f, forQuery: true);
+        if (everything) _syncedBodiesVersion = _bodiesVersion;
+    }
+
+    /// <summary>
+    /// Rebuilds the placed shape if the transform changed. A step also records the velocity (the
+    /// broad phase stretches boxes along it) and starts tracking the collider; a query only updates
+    /// its broad-phase entry.
+    /// </summary>
+    void Refresh(ColliderProxy proxy, float stepSeconds, bool forQuery)
+    {
+        Collider collider = proxy.Collider;
+        if (collider.IsDestroyed)
+        {
+            Unregister(collider);
+            return;
         }
+        Transform transform = proxy.Transform;
+        // A new parent may bring a body with it (or take one away).
+        if (proxy.BodyVersion != _bodiesVersion || proxy.BodyParent != transform.Parent) ResolveBody(proxy);
+
+        if (proxy.PoseVersion == transform.Version)
+        {
+            if (forQuery) return;
+            proxy.Velocity = JVector.Zero;
+            if (proxy.Tracked && proxy.Body is null && ++proxy.StillSteps >= StillStepsBeforeResting) Untrack(proxy);
+            return;
+        }
+        JVector before = proxy.Pose.Position;
+        proxy.Pose = collider.PlaceShape();
+        proxy.PoseVersion = transform.Version;
+        if (forQuery)
+        {
+            _tree.Update(proxy);
+            return;
+        }
+        proxy.Velocity = stepSeconds > 0f ? (proxy.Pose.Position - before) * (1f / stepSeconds) : JVector.Zero;
+        proxy.StillSteps = 0;
+        Track(proxy);
     }
 
     void ResolveBody(ColliderProxy proxy)
@@ -287,9 +323,23 @@ public sealed class PhysicsModule : IEngineModule
 
     void Track(ColliderProxy proxy)
     {
+        proxy.StillSteps = 0;
         if (proxy.Tracked) return;
         proxy.Tracked = true;
+        proxy.MovingSlot = _moving.Count;
+        _moving.Add(proxy);
         _tree.ActivateProxy(proxy);
+    }
+
+    void Untrack(ColliderProxy proxy)
+    {
+        proxy.Tracked = false;
+        ColliderProxy last = _moving[^1];
+        _moving[proxy.MovingSlot] = last;
+        last.MovingSlot = proxy.MovingSlot;
+        _moving.RemoveAt(_moving.Count - 1);
+        proxy.MovingSlot = -1;
+        if (proxy.Registered) _tree.DeactivateProxy(proxy);
     }
 
     void OnPotentialPair(IDynamicTreeProxy first, IDynamicTreeProxy second)

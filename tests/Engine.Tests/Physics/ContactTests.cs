@@ -119,7 +119,7 @@ public sealed class ContactTests
             case "static moved onto a resting body":
             case "static moved onto a resting body, then a query":
                 SceneObject mover = _scene.Box("Static", new Vector3(10, 0, 0), trigger: true);
-                _scene.Tick(3);
+                _scene.Tick(60); // long enough to count as resting
                 mover.Transform.Position = new Vector3(0.5f, 0, 0);
                 if (change.EndsWith("query")) _scene.Physics.Raycast(new Engine.Rendering.Ray(new Vector3(0, 10, 0), -Vector3.UnitY), out _);
                 break;
