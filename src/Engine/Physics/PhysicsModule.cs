@@ -246,7 +246,7 @@ public sealed class PhysicsModule : IEngineModule
         return null;
     }
 
-    /// <summary>Each step looks at every collider: anything that moved is followed and tracked from then on.</summary>
+    /// <summary>Each step looks at every collider: anything that moved is tracked until it rests again.</summary>
     void SyncPoses(float stepSeconds)
     {
         for (int i = _proxies.Count - 1; i >= 0; i--) Refresh(_proxies[i], stepSeconds, forQuery: false);
@@ -254,7 +254,7 @@ public sealed class PhysicsModule : IEngineModule
     }
 
     /// <summary>
-    /// Before a query, the moving colliders (bodies, and whatever has moved before) are brought to
+    /// Before a query, the tracked colliders (bodies, new colliders, whatever moved lately) are brought to
     /// where their transforms stand now; the rest stand where the last step found them. After a body
     /// came or went, every collider is looked at.
     /// </summary>
@@ -293,19 +293,19 @@ public sealed class PhysicsModule : IEngineModule
         JVector before = proxy.Pose.Position;
         proxy.Pose = collider.PlaceShape();
         proxy.PoseVersion = transform.Version;
+        proxy.StillSteps = 0;
         if (forQuery)
         {
             _tree.Update(proxy);
             return;
         }
         proxy.Velocity = stepSeconds > 0f ? (proxy.Pose.Position - before) * (1f / stepSeconds) : JVector.Zero;
-        proxy.StillSteps = 0;
         Track(proxy);
     }
 
     void ResolveBody(ColliderProxy proxy)
     {
-        Transform transform = proxy.Collider.Transform;
+        Transform transform = proxy.Transform;
         proxy.BodyVersion = _bodiesVersion;
         proxy.BodyParent = transform.Parent;
         SetBody(proxy, FindBody(transform));
