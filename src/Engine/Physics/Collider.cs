@@ -42,7 +42,7 @@ public abstract class Collider : Behaviour
     internal abstract ShapePose PlaceShape();
 
     /// <summary>A size field changed: a collider taking part rebuilds its shape at once.</summary>
-    protected void ShapeChanged()
+    private protected void ShapeChanged()
     {
         if (_proxy is { Registered: true }) PhysicsModule.Of(Runtime).ShapeChanged(this);
     }
