@@ -21,6 +21,9 @@ sealed class DesktopWindow
 {
     public const string Title = "Brimvale";
 
+    /// <summary>Frames of warm-up (scene hand-over, first draws) before the allocation count starts.</summary>
+    const int WarmUpFrames = 120;
+
     /// <summary>A frame longer than this (a stall, a breakpoint) counts as this long.</summary>
     const float LongestFrame = 0.1f;
 
@@ -73,6 +76,7 @@ sealed class DesktopWindow
         runtime.Scenes.LoadSceneNow(0);
 
         long frames = 0;
+        long allocatedAtWarmUp = -1;
         pacer.BeginFrame();
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (_options.Frames is not int limit || frames < limit))
         {
@@ -99,11 +103,15 @@ sealed class DesktopWindow
 
             times.Add(pacer.WorkMilliseconds);
             if (frames == 1) LogFirstFrame(fontSource);
+            if (frames == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             pacer.WaitForNextFrame(runtime.Clock.TargetFrameRate);
             pacer.BeginFrame();
         }
 
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Frames: {frames}, median frame time {times.RunMedian():F2} ms"));
+        string allocated = allocatedAtWarmUp < 0
+            ? ""
+            : $", {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp} bytes allocated after frame {WarmUpFrames}";
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Frames: {frames}, median frame time {times.RunMedian():F2} ms{allocated}"));
         return 0;
     }
 
