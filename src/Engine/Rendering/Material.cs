@@ -32,9 +32,14 @@ public sealed class Material : ConfigAsset
 
     public bool HasColor(int propertyId) => _colors.ContainsKey(propertyId);
 
-    public Material Clone()
+    /// <summary>True for a renderer's private copy, which goes along when its object is copied.</summary>
+    internal bool IsOwnedCopy { get; private set; }
+
+    public Material Clone() => Clone(ownedCopy: false);
+
+    internal Material Clone(bool ownedCopy)
     {
-        var copy = new Material(Color) { Name = Name + " (Instance)", Emission = Emission };
+        var copy = new Material(Color) { Name = Name + " (Instance)", Emission = Emission, IsOwnedCopy = ownedCopy };
         foreach (var (id, color) in _colors) copy._colors[id] = color;
         return copy;
     }

@@ -18,7 +18,8 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
-        if (!owner.IsActiveAndEnabled)
+        // Awake counts: the object is already live and active there, only OnEnable has not run yet.
+        if (!owner.IsActiveAndEnabled && !(owner.Enabled && owner.IsAttached && owner.SceneObject.IsLive && owner.SceneObject.ActiveInHierarchy))
             throw new InvalidOperationException($"A routine cannot start on '{owner.Name}' ({owner.GetType().Name}): it is inactive or disabled.");
         var routine = new Routine(owner, body);
         _running.Add(routine);

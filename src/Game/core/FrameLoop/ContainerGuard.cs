@@ -13,7 +13,7 @@ public static class ContainerGuard
 {
     public const string Warning =
         "<color=darkblue>ZizudeDareruzi:</color> App container not initialized, resolved via init scene load\n" +
-        "Start the game from the start-up scene (build index 0); see README.md, \"Scenes\".";
+        "LOOK AT: README.md, \"Scenes\": start the game from the start-up scene (build index 0).";
 
     public const int StartupSceneIndex = 0;
 

@@ -1,0 +1,57 @@
+using BenchmarkDotNet.Attributes;
+using Engine.Ecs;
+
+namespace Bench.Ecs;
+
+/// <summary>A movement-style walk: 100 000 entities, read one component, write the other.</summary>
+[ShortRunJob, MemoryDiagnoser]
+public class EcsWalkBenchmarks
+{
+    const int Entities = 100_000;
+
+    EcsWorld _world = null!;
+    Pool<Position> _positions = null!;
+    Pool<Velocity> _velocities = null!;
+    Filter<Inc<Position, Velocity>> _moving = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _world = new EcsWorld();
+        _positions = _world.GetPool<Position>();
+        _velocities = _world.GetPool<Velocity>();
+        _moving = _world.Filter<Inc<Position, Velocity>>();
+        for (int i = 0; i < Entities; i++)
+        {
+            Entity e = _world.NewEntity();
+            e.Add<Position>();
+            e.Add(new Velocity { X = 1, Y = 2, Z = 3 });
+        }
+    }
+
+    [Benchmark(Description = "walk 100k, read Velocity, write Position (pools)")]
+    public void WalkWithPools()
+    {
+        foreach (Entity e in _moving)
+        {
+            ref readonly Velocity velocity = ref _velocities.Get(e);
+            ref Position position = ref _positions.Get(e);
+            position.X += velocity.X;
+            position.Y += velocity.Y;
+            position.Z += velocity.Z;
+        }
+    }
+
+    [Benchmark(Description = "walk 100k, read Velocity, write Position (entity.Get)")]
+    public void WalkWithEntityGet()
+    {
+        foreach (Entity e in _moving)
+        {
+            ref readonly Velocity velocity = ref e.Get<Velocity>();
+            ref Position position = ref e.Get<Position>();
+            position.X += velocity.X;
+            position.Y += velocity.Y;
+            position.Z += velocity.Z;
+        }
+    }
+}

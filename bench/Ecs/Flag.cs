@@ -1,0 +1,6 @@
+namespace Bench.Ecs;
+
+/// <summary>A tag component for the benchmarks.</summary>
+public struct Flag
+{
+}

@@ -1,0 +1,17 @@
+using Engine.Scenes;
+using Engine.Services;
+using Modules.ToolBox.Data;
+
+namespace Modules.Utils;
+
+/// <summary>Shows its object only in builds with the debug helpers on.</summary>
+public sealed class DebugObjectAutoToggler : Behaviour
+{
+    public DeveloperConfig? developerConfig;
+
+    protected override void Awake()
+    {
+        if (developerConfig is null) Log.Warning("No developer configuration set; the object keeps its state", this);
+        else SceneObject.SetActive(developerConfig.isDebugEnabled);
+    }
+}

@@ -1,0 +1,154 @@
+using Engine;
+using Engine.Ecs;
+using Engine.Rendering;
+using Engine.Services;
+using Modules.Brimvale;
+using Modules.Core.Container;
+using Modules.Core.FrameLoop;
+using Modules.ToolBox.Lifetime;
+
+namespace Game.Tests.Core.FrameLoop;
+
+public sealed class FrameLoopTests
+{
+    sealed class CountingVibration : IDeviceVibration
+    {
+        public int Count;
+        public void Vibrate() => Count++;
+    }
+
+    static EcsStartup BootGameScene(TestScenes app)
+    {
+        app.Host.Boot(GameScenes.GameIndex);
+        return app.Find<EcsStartup>();
+    }
+
+    [Fact]
+    public void AnEmptyProviderListOnlyKeepsTimeAndTheEndGroups()
+    {
+        using var app = new TestScenes();
+        EcsStartup loop = BootGameScene(app);
+        app.Host.Step();
+
+        Assert.Collection(loop.Systems!.Systems,
+            s => Assert.IsType<FrameTimeSystem>(s),
+            s => Assert.Equal(EcsStartup.EndFrameGroupName, Assert.IsType<SystemGroup>(s).Name));
+        Assert.Collection(loop.FixedUpdateSystems!.Systems,
+            s => Assert.IsType<FixedTimeSystem>(s),
+            s => Assert.Equal(EcsStartup.FixedEndFrameGroupName, Assert.IsType<SystemGroup>(s).Name));
+    }
+
+    [Fact]
+    public void EntriesThatAreNotProvidersAreSkippedAndTheRestStillAsked()
+    {
+        var first = new RecordingProvider("first");
+        var last = new RecordingProvider("last");
+        using var app = new TestScenes(first, new Material(), last);
+        EcsStartup loop = BootGameScene(app);
+
+        Assert.Equal((1, 1), (first.Asked, last.Asked));
+        Assert.Equal(["first", "last"], loop.Systems!.Systems.OfType<SystemGroup>().Select(g => g.Name).Take(2));
+    }
+
+    [Fact]
+    public void SignalsFromTheLastSystemAndFromBetweenRunsLiveOneRun()
+    {
+        var early = new Probe();
+        var late = new Probe { Raise = true };
+        var provider = new RecordingProvider("game", (world, endFrame) =>
+        {
+            endFrame.DelHere<Signal>();
+            return new SystemGroup(world, "game").Add(early).Add(late);
+        });
+        using var app = new TestScenes(provider);
+        EcsStartup loop = BootGameScene(app);
+
+        app.Host.Step();
+        Assert.Equal(0, loop.World!.GetPool<Signal>().Count); // raised by the last system, gone by the end of the frame
+
+        late.Raise = false;
+        loop.World.NewEntity().Add<Signal>(); // as a contact callback would, between runs
+        app.Host.Step();
+
+        Assert.Equal([0, 1], early.SignalsSeen);
+        Assert.Equal([0, 1], late.SignalsSeen);
+        Assert.Equal(0, loop.World.EntityCount);
+    }
+
+    [Fact]
+    public void EverySystemReadsTheTimeOfItsOwnFrame()
+    {
+        var probe = new Probe();
+        using var app = new TestScenes(new RecordingProvider("game", (world, _) => new SystemGroup(world).Add(probe)));
+        BootGameScene(app);
+        app.Host.FrameDelta = 0.02f;
+
+        app.Host.Step(3);
+
+        Assert.Equal(3, probe.TimesSeen.Count);
+        Assert.All(probe.TimesSeen, t => Assert.Equal(0.02f, t.Delta, 5));
+        Assert.Equal(app.Runtime.Clock.Time, probe.TimesSeen[^1].Time, 5);
+    }
+
+    [Fact]
+    public void DisablingThenDestroyingTearsDownOnce()
+    {
+        var probe = new Probe();
+        using var app = new TestScenes(new RecordingProvider("game", (world, _) => new SystemGroup(world).Add(probe)));
+        EcsStartup loop = BootGameScene(app);
+        EcsWorld world = loop.World!;
+
+        loop.Enabled = false;
+        app.Runtime.Destroy(loop);
+        app.Host.Step();
+        loop.Cleanup();
+
+        Assert.Equal(1, probe.Destroyed);
+        Assert.True(world.IsDestroyed);
+        Assert.Null(loop.World);
+    }
+
+    [Fact]
+    public void WithoutTheAppContainerEachGuardedProviderWarnsVibratesAndAsksForTheStartUpScene()
+    {
+        using var app = new TestScenes(new ObjectsLifetimeServiceProvider(), new ObjectsLifetimeServiceProvider());
+        var vibration = new CountingVibration();
+        app.Runtime.DeviceVibration = vibration;
+
+        using (Log.Capture(out IReadOnlyList<LogEntry> log))
+        {
+            EcsStartup loop = BootGameScene(app);
+            Assert.Equal(2, log.Count(e => e.Level == LogLevel.Warning && e.Message == ContainerGuard.Warning));
+            Assert.All(loop.Systems!.Systems.OfType<SystemGroup>().Take(2), g => Assert.Empty(g.Systems));
+        }
+        Assert.Equal(2, vibration.Count);
+        Assert.StartsWith("<color=darkblue>ZizudeDareruzi:</color> App container not initialized, resolved via init scene load\nLOOK AT: ", ContainerGuard.Warning);
+
+        app.Host.Step();
+        Assert.Equal(GameScenes.StartupIndex, app.Runtime.Scenes.ActiveScene.BuildIndex);
+
+        // The start-up scene makes the container and comes back; the guard is then satisfied.
+        Assert.True(app.Host.StepUntil(() => app.Runtime.Scenes.ActiveScene.BuildIndex == GameScenes.GameIndex, 120));
+        Assert.NotNull(AppContainer.Instance);
+        Assert.Equal(2, app.Find<EcsStartup>().Systems!.Systems.OfType<SystemGroup>().Count(g => g.Systems.Count == 2));
+    }
+
+    [Fact]
+    public void TheStartUpSceneLocksTheFrameRateAndLoadsTheGameAfter089Seconds()
+    {
+        using var app = new TestScenes();
+        app.Host.Boot(GameScenes.StartupIndex);
+        using (Log.Capture(out IReadOnlyList<LogEntry> log))
+        {
+            app.Host.Step(); // the first frame starts the countdown
+            Assert.Equal((60, 0), (app.Runtime.Clock.TargetFrameRate, app.Runtime.Clock.VSyncCount));
+            Assert.Empty(app.Runtime.Scenes.ActiveScene.RootObjects.SelectMany(o => o.Components).OfType<FPSLocker>());
+
+            float started = app.Runtime.Clock.Time;
+            Assert.True(app.Host.StepUntil(() => app.Runtime.Scenes.ActiveScene.BuildIndex == GameScenes.GameIndex, 120));
+            Assert.InRange(app.Runtime.Clock.Time - started, AppStartup.LoadDelaySeconds, AppStartup.LoadDelaySeconds + 2.5f / 60f);
+            Assert.Contains(log, e => e.Message == $"Scene \"{GameScenes.GameName}\" ({GameScenes.GameIndex}) loaded");
+        }
+        Assert.NotNull(AppContainer.Instance); // it outlives the start-up scene
+    }
+}
