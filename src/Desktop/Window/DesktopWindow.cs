@@ -43,6 +43,12 @@ sealed class DesktopWindow
         Raylib.InitWindow(_options.Width, _options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
+            Log.Warning("No multisampled window is available; opening one without anti-aliasing.");
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(_options.Width, _options.Height, Title);
+        }
+        if (!Raylib.IsWindowReady())
+        {
             Log.Error("The window could not be opened (is there a display? try --headless).");
             return 1;
         }
