@@ -49,6 +49,9 @@ public sealed class EngineRuntime
     /// <summary>The device's plain vibration; the desktop's logs it.</summary>
     public Services.IDeviceVibration DeviceVibration { get; set; } = new Services.LoggingDeviceVibration();
 
+    /// <summary>Patterned haptic effects; the desktop's logs them and shows a short on-screen pulse.</summary>
+    public Services.IHaptics Haptics { get; set; } = new Services.PulseHaptics();
+
     /// <summary>The drawing surface's size; the host keeps it current.</summary>
     public Rendering.ScreenInfo Screen { get; } = new();
 
@@ -60,6 +63,7 @@ public sealed class EngineRuntime
     /// <summary>Makes this runtime the current one for the calling flow (hosts call it before driving it).</summary>
     public void MakeCurrent() => CurrentRuntime.Value = this;
 
+    /// <summary>Adds a module; safe from inside another module's hook (the new one joins that same pass).</summary>
     public T AddModule<T>(T module) where T : IEngineModule
     {
         _modules.Add(module);
@@ -142,7 +146,7 @@ public sealed class EngineRuntime
         CurrentRuntime.Value = this;
         Clock.BeginFrame(realDelta);
 
-        foreach (IEngineModule module in _modules) module.BeginFrame(this);
+        for (int m = 0; m < _modules.Count; m++) _modules[m].BeginFrame(this);
 
         RunFixedSteps();
 
@@ -155,18 +159,18 @@ public sealed class EngineRuntime
         Invokes.Advance();
         RunDelayedDestroys();
         while (_mainThreadWork.TryDequeue(out Action? work)) work();
-        foreach (IEngineModule module in _modules) module.AfterRoutines(this);
+        for (int m = 0; m < _modules.Count; m++) _modules[m].AfterRoutines(this);
 
         for (int i = 0; i < _behaviours.Count; i++)
             if (_behaviours[i] is { IsRunning: true, Started: true, IsDestroyed: false } b) b.RunLateUpdate();
-        foreach (IEngineModule module in _modules) module.AfterLateUpdate(this);
+        for (int m = 0; m < _modules.Count; m++) _modules[m].AfterLateUpdate(this);
 
         FlushDestroyed();
         Scenes.ProcessPending();
         FlushDestroyed();
         CompactBehaviours();
 
-        foreach (IEngineModule module in _modules) module.EndFrame(this);
+        for (int m = 0; m < _modules.Count; m++) _modules[m].EndFrame(this);
     }
 
     /// <summary>Every behaviour that is awake and running, in wake order; for hosts and debug views.</summary>
@@ -209,7 +213,7 @@ public sealed class EngineRuntime
                 Clock.FixedTime += step;
                 for (int i = 0; i < _behaviours.Count; i++)
                     if (_behaviours[i] is { IsRunning: true, IsDestroyed: false } b) b.RunFixedUpdate();
-                foreach (IEngineModule module in _modules) module.FixedStep(this, step);
+                for (int m = 0; m < _modules.Count; m++) _modules[m].FixedStep(this, step);
             }
         }
         finally

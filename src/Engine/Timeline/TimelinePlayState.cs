@@ -1,0 +1,7 @@
+namespace Engine.Timeline;
+
+public enum TimelinePlayState
+{
+    Stopped = 0,
+    Playing = 1,
+}

@@ -1,0 +1,22 @@
+using Engine;
+using Engine.Cameras;
+using Engine.Ecs;
+using Engine.Scenes;
+using Modules.Core.FrameLoop;
+
+namespace Modules.CameraBrainUtils;
+
+/// <summary>Shows the scene's camera brain to the world and sets its blend time for each switch.</summary>
+public sealed class CameraBrainUtilsProvider : Behaviour, ISystemsProvider
+{
+    public const string GroupName = "CameraBrainUtils";
+
+    [SerializeField] CameraBrain? _brain;
+
+    public CameraBrain? Brain { get => _brain; set => _brain = value; }
+
+    public SystemGroup GetSystems(EcsWorld world, SystemGroup endFrame, SystemGroup mainSystems) =>
+        new SystemGroup(world, GroupName)
+            .Add(new CameraBrainInitializer(_brain))
+            .Add(new CameraSwitchSpeedSystem());
+}
