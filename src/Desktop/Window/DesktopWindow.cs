@@ -73,6 +73,7 @@ sealed class DesktopWindow
         var renderer = new SceneRenderer();
         if (!renderer.ShaderIsValid) Log.Warning("The lit shader did not compile; shapes are drawn flat.");
         var overlay = new DebugOverlay();
+        var pulse = new HapticPulseOverlay();
         var pacer = new FramePacer();
         var times = new FrameTimes(_options.Frames ?? 0);
 
@@ -100,6 +101,7 @@ sealed class DesktopWindow
             Raylib.ClearBackground(ColorConvert.ToRaylib(runtime.RenderSettings.SkyBottom));
             renderer.Draw(runtime, width, height);
             if (_options.Showcase) ShowcaseScene.DrawLabel(text, width, height);
+            pulse.Draw(runtime, width, height);
             overlay.Draw(text, times, Raylib.GetFPS(), renderer.Stats, runtime.RunningBehaviourCount);
 
             frames++;
