@@ -25,6 +25,10 @@ public sealed class WindowTests
         Assert.True(road.R >= 200 && road.R - road.B >= 40 && road.G > road.B, $"road pixel {road}");
         Assert.True(Distance(ShowcaseScene.SkyTop, road) > 120, $"road pixel {road} looks like the sky");
 
+        // Left stays left: the gold ball stands at negative x, the teal drum at positive x.
+        Assert.True(MeanX(image, p => p.R > 200 && p.G > 150 && p.B < 90) < image.Width / 2, "the gold ball is not on the left");
+        Assert.True(MeanX(image, p => p.G > 120 && p.B > 120 && p.R < 90) > image.Width / 2, "the teal drum is not on the right");
+
         int labelTop = (int)(image.Height * (ShowcaseScene.LabelCentre - ShowcaseScene.LabelSize * 0.5f));
         int labelBottom = (int)(image.Height * (ShowcaseScene.LabelCentre + ShowcaseScene.LabelSize * 0.5f));
         double inLabel = BrightShare(image, labelTop, labelBottom);
@@ -46,6 +50,16 @@ public sealed class WindowTests
         Assert.Contains("First frame drawn", run.Output);
         Assert.Contains("Frames: 90, median frame time", run.Output);
         Assert.Contains("Scene \"Game\" (1) loaded", File.ReadAllText(Path.Combine(data, "brimvale.log")));
+    }
+
+    static double MeanX(PngImage image, Func<(byte R, byte G, byte B), bool> match)
+    {
+        long sum = 0, count = 0;
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+                if (match(image.Pixel(x, y))) { sum += x; count++; }
+        Assert.True(count > 50, "the shape is not in the picture");
+        return (double)sum / count;
     }
 
     static double BrightShare(PngImage image, int top, int bottom)
