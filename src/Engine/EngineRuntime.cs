@@ -95,12 +95,6 @@ public sealed class EngineRuntime
         else detachedRoot.MoveToScene(Scenes.ActiveScene);
     }
 
-    /// <summary>
-    /// A live copy of <paramref name="original"/> and its children: at the original's world placement
-    /// as a root of the active scene, or at its local placement under <paramref name="parent"/>.
-    /// </summary>
-    public SceneObject Instantiate(SceneObject original, Transform? parent = null) => SceneObjectCopier.Copy(original, parent);
-
     /// <summary>Destroys an object (with its children) or a single component at the end of this frame; it reads as gone at once.</summary>
     public void Destroy(EngineObject? target)
     {

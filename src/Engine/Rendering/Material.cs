@@ -32,14 +32,9 @@ public sealed class Material : ConfigAsset
 
     public bool HasColor(int propertyId) => _colors.ContainsKey(propertyId);
 
-    /// <summary>True for a renderer's private copy, which goes along when its object is copied.</summary>
-    internal bool IsOwnedCopy { get; private set; }
-
-    public Material Clone() => Clone(ownedCopy: false);
-
-    internal Material Clone(bool ownedCopy)
+    public Material Clone()
     {
-        var copy = new Material(Color) { Name = Name + " (Instance)", Emission = Emission, IsOwnedCopy = ownedCopy };
+        var copy = new Material(Color) { Name = Name + " (Instance)", Emission = Emission };
         foreach (var (id, color) in _colors) copy._colors[id] = color;
         return copy;
     }

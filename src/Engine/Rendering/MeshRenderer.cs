@@ -31,7 +31,7 @@ public sealed class MeshRenderer : Component
     /// <summary>This renderer's own copy of its material, made on first use, so a recolour touches nobody else.</summary>
     public Material Material
     {
-        get => _own ??= SharedMaterial.Clone(ownedCopy: true);
+        get => _own ??= SharedMaterial.Clone();
         set => _own = value;
     }
 

@@ -1,13 +1,12 @@
 using Engine;
 using Engine.Scenes;
-using Modules.Core.Container;
 using Modules.Core.FrameLoop;
 
 namespace Modules.Brimvale;
 
 /// <summary>
-/// The game's two scenes by build index: 0 installs the long-lived services and hands over, 1 holds
-/// the frame loop.
+/// The game's two scenes by build index, built from their documents under content/scenes: 0 installs
+/// the long-lived services and hands over, 1 holds the frame loop and the world.
 /// </summary>
 public static class GameScenes
 {
@@ -15,30 +14,29 @@ public static class GameScenes
     public const int GameIndex = 1;
     public const string StartupName = "Startup";
     public const string GameName = "Game";
+    public const string StartupDocument = "scenes/Startup";
+    public const string GameDocument = "scenes/Game";
 
-    /// <summary>The scene list; <paramref name="gameProviders"/> are the frame loop's providers, in order.</summary>
-    public static SceneCatalog CreateCatalog(IReadOnlyList<EngineObject>? gameProviders = null)
+    /// <summary>
+    /// The scene list. <paramref name="gameProviders"/> are added after the providers the game scene's
+    /// document lists, in order; <paramref name="contentRoot"/> defaults to the content folder beside the game.
+    /// </summary>
+    public static SceneCatalog CreateCatalog(IReadOnlyList<EngineObject>? gameProviders = null, string? contentRoot = null)
     {
         var catalog = new SceneCatalog();
-        catalog.Add(StartupName, BuildStartup);
-        catalog.Add(GameName, scene => BuildGame(scene, gameProviders ?? []));
+        catalog.Add(StartupName, scene => GameContent.TryBuildScene(scene, StartupDocument, contentRoot));
+        catalog.Add(GameName, scene => BuildGame(scene, gameProviders ?? [], contentRoot));
         return catalog;
     }
 
-    static void BuildStartup(Scene scene)
+    static void BuildGame(Scene scene, IReadOnlyList<EngineObject> providers, string? contentRoot)
     {
-        SceneObject app = scene.CreateObject("AppContainer");
-        var startup = app.AddComponent<AppStartup>();
-        var container = app.AddComponent<AppContainer>();
-        container.MonoInstallers.Add(startup);
-
-        scene.CreateObject("FPSLocker").AddComponent<FPSLocker>();
-    }
-
-    static void BuildGame(Scene scene, IReadOnlyList<EngineObject> providers)
-    {
-        scene.CreateObject("SceneContainer").AddComponent<SceneContainer>();
-        var loop = scene.CreateObject("EcsStartup").AddComponent<EcsStartup>();
-        loop.SystemProviders.AddRange(providers);
+        if (!GameContent.TryBuildScene(scene, GameDocument, contentRoot)) return;
+        foreach (SceneObject root in scene.RootObjects)
+            if (root.GetComponent<EcsStartup>() is { } loop)
+            {
+                loop.SystemProviders.AddRange(providers);
+                return;
+            }
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets;
 using Engine.Ecs;
 using Engine.Scenes;
 
@@ -36,9 +37,10 @@ public class ViewElement : Behaviour, IUViewElement
         entity.Add(new ObjectView { SceneObject = SceneObject, Transform = Transform });
     }
 
+    /// <summary>Spawns a fresh copy of this template (it must come from a content document) as <paramref name="entity"/>.</summary>
     public void Allocate(Entity entity, EcsWorld world)
     {
-        SceneObject copy = SceneObject.Runtime.Instantiate(SceneObject);
+        SceneObject copy = SceneObject.Runtime.GetModule<ResourceStore>().Instantiate(SceneObject);
         ViewElement element = copy.GetComponent<ViewElement>()
             ?? throw new InvalidOperationException($"The copy of '{SceneObject.Name}' has no view element.");
         element.Spawn(entity, world);

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Ecs;
 using Engine.Scenes;
+using Modules.Brimvale;
 using Modules.Core.Views;
 
 namespace Game.Tests.Core.Views;
@@ -94,17 +95,27 @@ public sealed class ViewTests
     [Fact]
     public void AllocateSpawnsACopyAndLeavesTheTemplateUntouched()
     {
-        SceneObject template = _runtime.CreateObject("Popup");
-        template.AddComponent<ViewElement>();
-        Entity entity = _world.NewEntity();
+        string root = Directory.CreateTempSubdirectory("brimvale-views-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root, "templates"));
+            File.WriteAllText(Path.Combine(root, "templates", "Popup.json"),
+                """{ "objects": [ { "name": "Popup", "components": [ { "type": "ViewElement" } ] } ] }""");
+            var template = GameContent.Store(_runtime, root).Load<ViewElement>("templates/Popup");
+            Entity entity = _world.NewEntity();
 
-        template.GetComponent<ViewElement>()!.Allocate(entity, _world);
+            template.Allocate(entity, _world);
 
-        SceneObject copy = entity.Get<ObjectView>().SceneObject;
-        Assert.NotSame(template, copy);
-        Assert.NotNull(template.GetComponent<ViewElement>());
-        Assert.Null(copy.GetComponent<ViewElement>());
-        Assert.Equal(entity, copy.GetComponent<EntityRef>()!.Entity);
+            SceneObject copy = entity.Get<ObjectView>().SceneObject;
+            Assert.NotSame(template.SceneObject, copy);
+            Assert.NotNull(template.SceneObject.GetComponent<ViewElement>());
+            Assert.Null(copy.GetComponent<ViewElement>());
+            Assert.Equal(entity, copy.GetComponent<EntityRef>()!.Entity);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 
     [Fact]

@@ -1,0 +1,33 @@
+using System.Reflection;
+
+namespace Engine.Content;
+
+/// <summary>A field or settable property that a document may fill, with its value type.</summary>
+sealed class BindableMember
+{
+    readonly FieldInfo? _field;
+    readonly PropertyInfo? _property;
+
+    public BindableMember(FieldInfo field)
+    {
+        _field = field;
+        Name = field.Name;
+        Type = field.FieldType;
+    }
+
+    public BindableMember(PropertyInfo property)
+    {
+        _property = property;
+        Name = property.Name;
+        Type = property.PropertyType;
+    }
+
+    public string Name { get; }
+    public Type Type { get; }
+
+    public void Set(object target, object? value)
+    {
+        if (_field is not null) _field.SetValue(target, value);
+        else _property!.SetValue(target, value);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Engine.Content;
+
+/// <summary>
+/// Loads every document under the content folder the way the game would and prints each error as
+/// "file:line: path: message". Objects are built detached in a scratch runtime, so nothing wakes up.
+/// </summary>
+public static class ContentCheck
+{
+    /// <summary>Returns the number of distinct errors found; 0 when every document is sound.</summary>
+    public static int Run(string contentRoot, TextWriter output, ContentTypes? types = null)
+    {
+        if (!Directory.Exists(contentRoot))
+        {
+            output.WriteLine($"{contentRoot}: the content folder does not exist");
+            return 1;
+        }
+        // A scratch runtime on its own flow, so the caller's current runtime is left alone.
+        (int documents, List<ContentError> errors) = Task.Run(() => CheckAll(contentRoot, types ?? new ContentTypes())).GetAwaiter().GetResult();
+        foreach (ContentError error in errors) output.WriteLine(error);
+        output.WriteLine(errors.Count == 0
+            ? $"Content check: {documents} documents, no errors."
+            : $"Content check: {documents} documents, {errors.Count} error(s).");
+        return errors.Count;
+    }
+
+    static (int, List<ContentError>) CheckAll(string contentRoot, ContentTypes types)
+    {
+        var library = new ContentLibrary(new EngineRuntime(), contentRoot, types);
+        var seen = new HashSet<ContentError>();
+        var errors = new List<ContentError>();
+        IReadOnlyList<string> addresses = library.List("");
+        foreach (string address in addresses)
+            foreach (ContentError error in library.Check(address))
+                if (seen.Add(error)) errors.Add(error);
+        errors.Sort((a, b) => string.CompareOrdinal(a.File, b.File) is var byFile && byFile != 0 ? byFile : a.Line.CompareTo(b.Line));
+        return (addresses.Count, errors);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Engine.Content;
+
+enum ContentNodeKind
+{
+    Object,
+    Array,
+    String,
+    Number,
+    Boolean,
+    Null,
+}

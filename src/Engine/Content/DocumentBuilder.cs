@@ -1,0 +1,270 @@
+using System.Numerics;
+using Engine.Scenes;
+
+namespace Engine.Content;
+
+/// <summary>
+/// Builds the objects of one document as detached hierarchies, in two passes: first every object and
+/// component is made (so any <c>#</c> path can be found), then component fields are bound.
+/// </summary>
+/// <remarks>
+/// A <c>"template": "@folder/Name"</c> entry makes a fresh copy of that template document's single root.
+/// The entry may then change the copy's name, active state, layer, tag and placement, and list
+/// components: the n-th entry of a type sets fields on the n-th component of that type on the copy's
+/// root (fields not named keep the template's values); a type the root does not have is added. Its
+/// children are added below the copy. Override values are read in the placing document, so their
+/// <c>#</c> paths name that document's objects.
+/// </remarks>
+sealed class DocumentBuilder
+{
+    static readonly string[] ObjectKeys = ["template", "name", "active", "layer", "tag", "position", "rotation", "scale", "components", "children"];
+
+    readonly ContentLibrary _library;
+    readonly ContentDocument _document;
+    readonly ContentErrors _errors;
+    readonly BuildScope _scope;
+    readonly BindContext _context;
+    readonly List<(Component Target, ContentNode Node, SceneObject Owner)> _binds = new();
+    readonly SceneObject? _original;
+    SceneObject? _copy;
+
+    DocumentBuilder(ContentLibrary library, ContentDocument document, ContentErrors errors, BuildScope scope, SceneObject? original)
+    {
+        _library = library;
+        _document = document;
+        _errors = errors;
+        _scope = scope;
+        _original = original;
+        _context = new BindContext(library, document.File, errors, Find);
+    }
+
+    /// <summary>A builder for every top-level object of <paramref name="document"/>.</summary>
+    public static DocumentBuilder ForDocument(ContentLibrary library, ContentDocument document, ContentErrors errors) =>
+        new(library, document, errors, new BuildScope(document), null);
+
+    /// <summary>A builder that remakes <paramref name="original"/> from the entry it was built from.</summary>
+    public static DocumentBuilder ForCopy(ContentLibrary library, ObjectOrigin origin, SceneObject original, ContentErrors errors) =>
+        new(library, origin.Document, errors, origin.Scope, original);
+
+    public BindContext Context => _context;
+
+    /// <summary>First pass: the objects and their components, with placement; none of their fields yet.</summary>
+    public IReadOnlyList<SceneObject> MakeObjects()
+    {
+        if (_original is not null)
+        {
+            ObjectOrigin origin = _library.OriginOf(_original)!;
+            _copy = MakeObject(origin.Node, null);
+            return _copy is null ? [] : [_copy];
+        }
+        foreach (ContentNode entry in _document.Objects!.Items)
+            if (MakeObject(entry, null) is { } root) _scope.Roots.Add(root);
+        return _scope.Roots;
+    }
+
+    /// <summary>Second pass: every component's fields, now that every object can be found.</summary>
+    public void BindFields()
+    {
+        foreach (var (target, node, owner) in _binds)
+        {
+            _context.Owner = owner;
+            ValueBinder.BindFields(target, node, _context, "type");
+        }
+        _context.Owner = null;
+    }
+
+    SceneObject? MakeObject(ContentNode node, Transform? parent)
+    {
+        if (node.Kind != ContentNodeKind.Object)
+        {
+            Error(node, $"an object entry is an object with a \"name\", not {node.KindName}");
+            return null;
+        }
+        foreach (var (key, value) in node.Properties)
+            if (Array.IndexOf(ObjectKeys, key) < 0)
+                Error(value, $"unknown object entry '{key}' (an object has {string.Join(", ", ObjectKeys)})");
+
+        SceneObject? obj;
+        bool fromTemplate = node["template"] is not null;
+        if (fromTemplate)
+        {
+            obj = MakeTemplateCopy(node["template"]!);
+            if (obj is null) return null;
+        }
+        else obj = _library.Runtime.CreateDetached("Object");
+
+        if (parent is not null) obj.Transform.SetParent(parent, keepWorldPlacement: false);
+        ApplyEntries(obj, node);
+        if (node["components"] is { } components) MakeComponents(obj, components, fromTemplate);
+        if (node["children"] is { } children)
+        {
+            if (children.Kind != ContentNodeKind.Array) Error(children, $"\"children\" must be a list of objects, not {children.KindName}");
+            else foreach (ContentNode child in children.Items) MakeObject(child, obj.Transform);
+        }
+        _library.RecordOrigin(obj, new ObjectOrigin(_document, node, _scope));
+        return obj;
+    }
+
+    SceneObject? MakeTemplateCopy(ContentNode address)
+    {
+        if (address.Kind != ContentNodeKind.String || address.Text is not { } text || !text.StartsWith('@'))
+        {
+            Error(address, $"\"template\" takes an address \"@folder/Name\", not {address.KindName}");
+            return null;
+        }
+        return _library.CopyTemplate(text, address, _document.File, _errors);
+    }
+
+    void ApplyEntries(SceneObject obj, ContentNode node)
+    {
+        if (node["name"] is { } name)
+        {
+            if (name.Kind == ContentNodeKind.String && !string.IsNullOrEmpty(name.Text)) obj.Name = name.Text;
+            else Error(name, "\"name\" must be a non-empty string");
+        }
+        if (node["active"] is { } active)
+        {
+            if (active.Kind == ContentNodeKind.Boolean) obj.SetActive(active.Boolean);
+            else Error(active, $"\"active\" must be true or false, not {active.KindName}");
+        }
+        if (node["layer"] is { } layer)
+        {
+            if (layer.Kind != ContentNodeKind.String || string.IsNullOrEmpty(layer.Text)) Error(layer, "\"layer\" must be a layer name");
+            else
+            {
+                try
+                {
+                    obj.LayerName = layer.Text;
+                }
+                catch (InvalidOperationException e)
+                {
+                    Error(layer, e.Message);
+                }
+            }
+        }
+        if (node["tag"] is { } tag)
+        {
+            if (tag.Kind == ContentNodeKind.String && !string.IsNullOrEmpty(tag.Text)) obj.Tag = tag.Text;
+            else Error(tag, "\"tag\" must be a non-empty string");
+        }
+        if (node["position"] is { } position && ValueBinder.TryConvert(position, typeof(Vector3), _context, out object? p))
+            obj.Transform.LocalPosition = (Vector3)p!;
+        if (node["rotation"] is { } rotation && ValueBinder.TryConvert(rotation, typeof(Quaternion), _context, out object? r))
+            obj.Transform.LocalRotation = (Quaternion)r!;
+        if (node["scale"] is { } scale && ValueBinder.TryConvert(scale, typeof(Vector3), _context, out object? s))
+            obj.Transform.LocalScale = (Vector3)s!;
+    }
+
+    void MakeComponents(SceneObject obj, ContentNode components, bool overrideExisting)
+    {
+        if (components.Kind != ContentNodeKind.Array)
+        {
+            Error(components, $"\"components\" must be a list, not {components.KindName}");
+            return;
+        }
+        var seenOfType = new Dictionary<Type, int>();
+        foreach (ContentNode entry in components.Items)
+        {
+            if (entry.Kind != ContentNodeKind.Object || entry["type"] is not { Kind: ContentNodeKind.String, Text: { Length: > 0 } typeName })
+            {
+                Error(entry, "a component entry is an object with a \"type\" naming its component type");
+                continue;
+            }
+            if (typeName == nameof(Transform))
+            {
+                Error(entry["type"]!, "the transform is set with the object's \"position\", \"rotation\" and \"scale\"");
+                continue;
+            }
+            if (!_library.Types.TryResolve(typeName, typeof(Component), out Type type, out string typeError))
+            {
+                Error(entry["type"]!, typeError);
+                continue;
+            }
+            Component? component = overrideExisting ? NthOfType(obj, type, seenOfType) : null;
+            if (component is null)
+            {
+                try
+                {
+                    component = obj.AddComponent(type);
+                }
+                catch (Exception e)
+                {
+                    Error(entry["type"]!, $"making a {type.Name} failed: {(e.InnerException ?? e).Message}");
+                    continue;
+                }
+            }
+            _binds.Add((component, entry, obj));
+        }
+    }
+
+    static Component? NthOfType(SceneObject obj, Type type, Dictionary<Type, int> seenOfType)
+    {
+        int wanted = seenOfType.GetValueOrDefault(type);
+        seenOfType[type] = wanted + 1;
+        int index = 0;
+        foreach (Component c in obj.Components)
+            if (c.GetType() == type && index++ == wanted) return c;
+        return null;
+    }
+
+    /// <summary>
+    /// A <c>#</c> path: "" is the owner itself; otherwise names from a top-level object of the document,
+    /// else from the owner down, else from below a top-level object (so a template's root reaches its children).
+    /// </summary>
+    SceneObject? Find(string path, SceneObject? owner)
+    {
+        if (path.Length == 0) return owner;
+        string[] names = path.Split('/');
+        foreach (SceneObject root in _scope.Roots)
+            if (root.Name == names[0] && Walk(root, names, 1) is { } top) return Remap(top);
+        if (owner is not null && Walk(owner, names, 0) is { } below) return Remap(below);
+        foreach (SceneObject root in _scope.Roots)
+            if (Walk(root, names, 0) is { } inner) return Remap(inner);
+        return null;
+    }
+
+    static SceneObject? Walk(SceneObject from, string[] names, int start)
+    {
+        SceneObject current = from;
+        for (int i = start; i < names.Length; i++)
+        {
+            SceneObject? next = null;
+            foreach (Transform child in current.Transform.Children)
+                if (child.SceneObject.Name == names[i]) { next = child.SceneObject; break; }
+            if (next is null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>While copying, an object inside the original's hierarchy stands for its counterpart in the copy.</summary>
+    SceneObject? Remap(SceneObject found)
+    {
+        if (_original is null || _copy is null) return found;
+        var indices = new List<int>();
+        Transform? t = found.Transform;
+        while (t is not null && t != _original.Transform)
+        {
+            if (t.Parent is null) return found; // outside the copied hierarchy
+            indices.Add(IndexOf(t.Parent, t));
+            t = t.Parent;
+        }
+        if (t is null) return found;
+        Transform mapped = _copy.Transform;
+        for (int i = indices.Count - 1; i >= 0; i--)
+        {
+            if (indices[i] >= mapped.ChildCount) return null;
+            mapped = mapped.GetChild(indices[i]);
+        }
+        return mapped.SceneObject;
+    }
+
+    static int IndexOf(Transform parent, Transform child)
+    {
+        for (int i = 0; i < parent.ChildCount; i++)
+            if (parent.GetChild(i) == child) return i;
+        return -1;
+    }
+
+    void Error(ContentNode node, string message) => _errors.Add(_document.File, node, message);
+}

@@ -1,0 +1,9 @@
+namespace Engine.Input;
+
+internal enum InputEventKind
+{
+    PointerDown,
+    PointerMove,
+    PointerUp,
+    Key,
+}

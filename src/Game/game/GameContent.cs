@@ -1,0 +1,36 @@
+using Engine;
+using Engine.Assets;
+using Engine.Content;
+using Engine.Services;
+
+namespace Modules.Brimvale;
+
+/// <summary>The game's content: the types its documents may name, the content folder, and the check.</summary>
+public static class GameContent
+{
+    /// <summary>The engine's and the game's component and asset types.</summary>
+    public static ContentTypes CreateTypes() => new ContentTypes().Register(typeof(GameContent).Assembly);
+
+    /// <summary>The runtime's resource store, installed over <paramref name="contentRoot"/> (default: the folder beside the game) on first use.</summary>
+    public static ResourceStore Store(EngineRuntime runtime, string? contentRoot = null) =>
+        ResourceStore.Install(runtime, contentRoot ?? ContentLibrary.FindContentRoot(), CreateTypes());
+
+    /// <summary>Checks every document; prints each error and returns how many there were.</summary>
+    public static int Check(TextWriter output, string? contentRoot = null) =>
+        ContentCheck.Run(contentRoot ?? ContentLibrary.FindContentRoot(), output, CreateTypes());
+
+    /// <summary>Builds a scene document into <paramref name="scene"/>; a broken document is logged and leaves the scene empty.</summary>
+    internal static bool TryBuildScene(Engine.Scenes.Scene scene, string address, string? contentRoot)
+    {
+        try
+        {
+            Store(scene.Runtime, contentRoot).Library.BuildScene(scene, address);
+            return true;
+        }
+        catch (ContentException e)
+        {
+            Log.Error($"Scene \"{scene.Name}\" could not be built from {address}: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Mathematics;
+using Engine.Services;
+using static Engine.Tests.Animation.Graph;
+
+namespace Engine.Tests.Animation;
+
+public sealed class AnimatorPlayTests
+{
+    static AnimatorController TwoLayers() => Controller([],
+        Layer([State("Idle", "Idle"), State("BadPickableReaction", "BadPickableReaction", loop: false)]),
+        Layer([State("Empty", ""), State("BadPickableReaction", "BadPickableReaction", loop: false)]));
+
+    [Fact]
+    public void PlayOnEveryLayerStartsTheStateUnlessItIsAlreadyCurrent()
+    {
+        var figure = new Figure(TwoLayers());
+        figure.Frames(2);
+        figure.Animator.Play("BadPickableReaction");
+        figure.Frames(1);
+        Assert.True(figure.InState("BadPickableReaction", 0));
+        Assert.True(figure.InState("BadPickableReaction", 1));
+        Assert.Equal(0f, figure.Time(0));
+
+        figure.Frames(2);
+        float playing = figure.Time(1);
+        figure.Animator.Play("BadPickableReaction");
+        figure.Frames(1);
+        Assert.True(figure.Time(1) > playing);
+    }
+
+    [Fact]
+    public void PlayOnLayerZeroAtTimeZeroRestartsEvenTheCurrentState()
+    {
+        var figure = new Figure(TwoLayers());
+        figure.Animator.Play("BadPickableReaction");
+        figure.Frames(4);
+        figure.Animator.Play("BadPickableReaction", 0, 0f);
+        figure.Frames(1);
+        Assert.Equal(0f, figure.Time(0));
+        Assert.True(figure.Time(1) > 0f);
+    }
+
+    [Fact]
+    public void PlayAtTimeOneShowsTheFinalPose()
+    {
+        var figure = new Figure(Controller([], Layer([State("Idle", "Idle"), State("Hide", "Lose", loop: false)])));
+        Quaternion rest = figure.Rig.Body.LocalRotation;
+        figure.Frames(2);
+        figure.Animator.Play("Hide", 0, 1f);
+        figure.Frames(1);
+
+        var expected = new Pose();
+        Assert.True(ClipLibrary.Default.TryGet("Lose", out ProceduralClip lose));
+        lose.Sample(1f, expected);
+        Assert.Equal(1f, figure.Time());
+        Assert.True(MathX.Angle(rest * expected[RigBone.Body].Rotation, figure.Rig.Body.LocalRotation) < 0.01f);
+        Assert.True(MathX.Angle(rest, figure.Rig.Body.LocalRotation) > 20f);
+    }
+
+    [Fact]
+    public void PlayingAnUnknownStateChangesNothing()
+    {
+        var figure = new Figure(TwoLayers());
+        using (Log.Capture(out IReadOnlyList<LogEntry> log))
+        {
+            figure.Animator.Play("Show", 0, 0f);
+            Assert.Single(log);
+        }
+        figure.Frames(1);
+        Assert.True(figure.InState("Idle"));
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Content;
+using Engine.Scenes;
+using static Engine.Tests.Content.ContentTestTypes;
+
+namespace Engine.Tests.Content;
+
+public sealed class TemplateTests : IDisposable
+{
+    readonly ContentFixture _content = new();
+
+    public TemplateTests()
+    {
+        _content.Write("config/Tune.json", """{ "asset": { "type": "SampleConfig", "level": 3 } }""")
+            .Write("templates/Thing.json", """
+                { "objects": [ { "name": "Thing", "position": [0, 1, 0], "components": [
+                    { "type": "Sample", "count": 1, "speed": 2 },
+                    { "type": "Links", "obj": "#Eye", "config": "@config/Tune" } ],
+                  "children": [ { "name": "Eye", "components": [ { "type": "Sample" } ] } ] } ] }
+                """);
+    }
+
+    public void Dispose() => _content.Dispose();
+
+    [Fact]
+    public void ATemplateEntryPlacesACopyWithOverrides()
+    {
+        _content.Write("scenes/S.json", """
+            { "objects": [
+              { "template": "@templates/Thing", "name": "Thing 2", "position": [1, 2, 3], "active": false,
+                "components": [ { "type": "Sample", "count": 5 }, { "type": "Links", "sample": "#Other" }, { "type": "Wobble" } ],
+                "children": [ { "name": "Extra" } ] },
+              { "template": "@templates/Thing" },
+              { "name": "Other", "components": [ { "type": "Sample", "count": 8 } ] } ] }
+            """);
+        IReadOnlyList<SceneObject> roots = _content.BuildScene("scenes/S");
+        SceneObject copy = roots[0], plain = roots[1];
+        var template = _content.Library.Load<SceneObject>("templates/Thing");
+
+        Assert.Equal(("Thing 2", new Vector3(1, 2, 3), false), (copy.Name, copy.Transform.LocalPosition, copy.ActiveSelf));
+        Assert.Equal((5, 2f), (copy.GetComponent<Sample>()!.count, copy.GetComponent<Sample>()!.speed));
+        Assert.Equal(["Eye", "Extra"], copy.Transform.Children.Select(c => c.SceneObject.Name));
+        var links = copy.GetComponent<Links>()!;
+        Assert.Same(copy.Transform.GetChild(0).SceneObject, links.obj);
+        Assert.Equal(8, links.sample!.count);
+        Assert.NotNull(copy.GetComponent<Wobble>());
+        Assert.Equal(("Thing", new Vector3(0, 1, 0), 1), (plain.Name, plain.Transform.LocalPosition, plain.GetComponent<Sample>()!.count));
+        Assert.Equal(1, template.GetComponent<Sample>()!.count);
+        Assert.NotSame(template, plain);
+    }
+
+    [Fact]
+    public void CopiesOfTemplatesAreFreshLiveObjectsWithReferencesInsideRemapped()
+    {
+        var store = new ResourceStore(_content.Library);
+        var template = store.Load<SceneObject>("templates/Thing");
+
+        SceneObject first = store.Instantiate(template, new Vector3(5, 0, 0));
+        SceneObject second = store.Instantiate(first, template.Transform);
+
+        var links = first.GetComponent<Links>()!;
+        Assert.Same(first.Transform.GetChild(0).SceneObject, links.obj);
+        Assert.Same(template.GetComponent<Links>()!.config, links.config);
+        Assert.Equal((new Vector3(5, 0, 0), 1), (first.Transform.Position, first.GetComponent<Sample>()!.Awakes));
+        Assert.Equal(0, template.GetComponent<Sample>()!.Awakes);
+        Assert.Same(second.Transform.GetChild(0).SceneObject, second.GetComponent<Links>()!.obj);
+        Assert.Equal(new Vector3(0, 1, 0), second.Transform.LocalPosition);
+        Assert.Same(_content.Runtime.Scenes.ActiveScene, first.Scene);
+    }
+
+    [Fact]
+    public void AChildUsedAsPrefabIsCopiedAloneAndCodeBuiltObjectsAreRefused()
+    {
+        var store = new ResourceStore(_content.Library);
+        SceneObject eye = store.Load<SceneObject>("templates/Thing").Transform.GetChild(0).SceneObject;
+
+        SceneObject copy = store.Instantiate(eye);
+
+        Assert.Equal(("Eye", null, 0), (copy.Name, copy.Transform.Parent, copy.Transform.ChildCount));
+        Assert.Throws<InvalidOperationException>(() => store.Instantiate(_content.Runtime.CreateObject("Plain")));
+    }
+
+    [Fact]
+    public void ATemplateThatPlacesItselfIsAnError()
+    {
+        _content.Write("templates/Loop.json", """
+            { "objects": [ { "name": "Loop", "children": [
+                { "template": "@templates/Loop" } ] } ] }
+            """);
+
+        var e = Assert.Throws<ContentException>(() => _content.Library.Load<SceneObject>("templates/Loop"));
+
+        ContentError error = Assert.Single(e.Errors);
+        Assert.Equal(("$.objects[0].children[0].template", 2), (error.Path, error.Line));
+        Assert.Contains("places a copy of itself", error.Message);
+    }
+}

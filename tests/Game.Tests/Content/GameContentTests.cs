@@ -1,0 +1,81 @@
+using Engine.Content;
+using Engine.Rendering;
+using Engine.Scenes;
+using Game.Tests.Core;
+using Modules.Brimvale;
+using Modules.Core.Container;
+using Modules.Core.FrameLoop;
+
+namespace Game.Tests.Content;
+
+public sealed class GameContentTests
+{
+    static string RepositoryContent
+    {
+        get
+        {
+            for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "Brimvale.slnx"))) return Path.Combine(dir.FullName, "content");
+            throw new DirectoryNotFoundException("The repository's content folder was not found above the test output.");
+        }
+    }
+
+    [Fact]
+    public void EveryDocumentOfTheRepositoryChecksWithoutErrors()
+    {
+        var output = new StringWriter();
+
+        int errors = GameContent.Check(output, RepositoryContent);
+
+        Assert.True(errors == 0, output.ToString());
+    }
+
+    [Fact]
+    public void TheScenesAreBuiltFromTheirDocuments()
+    {
+        using var app = new TestScenes();
+        Scene startup = app.Host.Boot(GameScenes.StartupIndex);
+        var container = app.Find<AppContainer>();
+        Assert.Same(app.Find<AppStartup>(), Assert.Single(container.MonoInstallers));
+        Assert.Equal(60, app.Runtime.Clock.TargetFrameRate);
+        Assert.Equal("Startup", startup.Name);
+
+        app.Host.StepSeconds(1f);
+
+        Scene game = app.Runtime.Scenes.ActiveScene;
+        Assert.Equal("Game", game.Name);
+        Assert.Empty(app.Find<EcsStartup>().SystemProviders);
+        Assert.NotNull(app.Find<SceneContainer>());
+        Camera camera = Camera.FindMain(app.Runtime)!;
+        Assert.True(camera.Transform.Position.Y > 0 && camera.Transform.Forward.Y < 0 && camera.Transform.Forward.Z > 0);
+        Assert.NotNull(app.Find<DirectionalLight>());
+        var renderers = new List<MeshRenderer>();
+        foreach (SceneObject root in game.RootObjects) root.GetComponentsInChildren(renderers);
+        Assert.True(renderers.Count > 40);
+        Assert.NotEqual(app.Runtime.RenderSettings.SkyTop, app.Runtime.RenderSettings.SkyBottom);
+    }
+
+    [Fact]
+    public void ABrokenSceneDocumentIsLoggedAndTheGameKeepsRunning()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "brimvale-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "scenes"));
+        File.WriteAllText(Path.Combine(root, "scenes", "Startup.json"), "{ \"objects\": [\n { \"name\": \"A\", \"components\": [ { \"type\": \"AppStartupp\" } ] } ] }");
+        try
+        {
+            var host = new Engine.Hosting.HeadlessHost(GameScenes.CreateCatalog(contentRoot: root));
+            using IDisposable capture = Engine.Services.Log.Capture(out IReadOnlyList<Engine.Services.LogEntry> log);
+
+            Scene startup = host.Boot(GameScenes.StartupIndex);
+            host.Step(3);
+
+            Assert.Empty(startup.RootObjects);
+            Assert.Contains(log, e => e.Level == Engine.Services.LogLevel.Error &&
+                                      e.Message.Contains("scenes/Startup.json:2: $.objects[0].components[0].type: unknown component type 'AppStartupp'"));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+}
