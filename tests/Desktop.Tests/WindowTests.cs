@@ -43,13 +43,37 @@ public sealed class WindowTests
         using var folder = new TemporaryFolder();
         string data = folder.File("data");
 
-        var run = GameProcess.Run(window: true, "--frames", "90", "--data-dir", data);
+        string shot = folder.File("game.png");
+
+        var run = GameProcess.Run(window: true, "--frames", "90", "--screenshot", shot, "--data-dir", data);
 
         Assert.True(run.ExitCode == 0, run.All);
         Assert.Contains("Scene \"Game\" (1) loaded", run.Output);
         Assert.Contains("First frame drawn", run.Output);
         Assert.Contains("Frames: 90, median frame time", run.Output);
         Assert.Contains("Scene \"Game\" (1) loaded", File.ReadAllText(Path.Combine(data, "brimvale.log")));
+
+        // The game scene's own sky over its road, as its document describes them.
+        var image = PngImage.Read(shot);
+        var (skyTop, skyBottom) = GameSceneSky();
+        AssertNear(skyTop, image.Pixel(image.Width / 2, image.Height * 2 / 100), tolerance: 24);
+        var road = image.Pixel(image.Width / 2, image.Height * 85 / 100);
+        Assert.True(road.R + road.G + road.B > 3 * 170, $"road pixel {road} is not a light road");
+        Assert.True(Distance(Color.Lerp(skyTop, skyBottom, 0.85f), road) > 50, $"road pixel {road} looks like the sky behind it");
+    }
+
+    static (Color Top, Color Bottom) GameSceneSky()
+    {
+        string document = Path.Combine(AppContext.BaseDirectory, "content", "scenes", "Game.json");
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(document));
+        var environment = json.RootElement.GetProperty("environment");
+        Color Read(string name)
+        {
+            string hex = environment.GetProperty(name).GetString()!;
+            Assert.True(Color.TryParseHex(hex, out Color color), $"{name} '{hex}' in {document}");
+            return color;
+        }
+        return (Read("skyTop"), Read("skyBottom"));
     }
 
     static double MeanX(PngImage image, Func<(byte R, byte G, byte B), bool> match)

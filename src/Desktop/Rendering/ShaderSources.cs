@@ -22,7 +22,9 @@ static class ShaderSources
         """;
 
     // One sun with a gently wrapped falloff (the toy look wants soft terminators), flat ambient,
-    // linear fog by distance from the eye, emission added on top of the lit colour.
+    // linear fog by distance from the eye, emission added on top of the lit colour. Sun plus ambient
+    // easily passes white on light surfaces; a soft shoulder above 0.7 rolls it off instead of
+    // clipping, so a bright road keeps its shading.
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
@@ -36,12 +38,18 @@ static class ShaderSources
         uniform vec3 fogColor;
         uniform vec3 fogRange;
         out vec4 finalColor;
+        vec3 shoulder(vec3 c)
+        {
+            const float knee = 0.7;
+            vec3 over = max(c - knee, 0.0);
+            return min(c, vec3(knee)) + (1.0 - knee) * (1.0 - exp(-over / (1.0 - knee)));
+        }
         void main()
         {
             vec3 n = normalize(fragNormal);
             float facing = dot(n, -lightDirection);
             float diffuse = clamp(facing * 0.8 + 0.2, 0.0, 1.0);
-            vec3 lit = colDiffuse.rgb * (ambientColor + lightColor * diffuse) + emission;
+            vec3 lit = shoulder(colDiffuse.rgb * (ambientColor + lightColor * diffuse) + emission);
             float fog = 0.0;
             if (fogRange.z > 0.5)
                 fog = clamp((distance(eyePosition, fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Desktop.Text;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.UI;
 
 namespace Desktop.Showcase;
 
@@ -36,9 +36,6 @@ public static class ShowcaseScene
         return catalog;
     }
 
-    internal static void DrawLabel(TextPainter text, int width, int height) =>
-        text.DrawCentred(Label, new Vector2(width * 0.5f, height * LabelCentre), height * LabelSize, Raylib_cs.Color.White);
-
     static void Build(Scene scene)
     {
         var look = scene.Runtime.RenderSettings;
@@ -58,7 +55,7 @@ public static class ShowcaseScene
         camera.Transform.LookAt(new Vector3(0f, 0.5f, 7f));
 
         SceneObject sun = scene.CreateObject("Sun");
-        sun.AddComponent<DirectionalLight>().Color = new Color(0.72f, 0.64f, 0.55f);
+        sun.AddComponent<DirectionalLight>().Color = new Color(0.95f, 0.85f, 0.72f);
         sun.Transform.Rotation = MathX.Euler(55f, -30f, 0f);
 
         Shape(scene, "Ground", PrimitiveShape.Plane, new Vector3(0f, -0.6f, 40f), new Vector3(12f, 1f, 12f), Ground);
@@ -91,6 +88,34 @@ public static class ShowcaseScene
         burst.Count = 24;
         burst.Size = 0.22f;
         sparkles.AddComponent<RepeatBurst>();
+
+        BuildScreen(scene);
+    }
+
+    /// <summary>The overlay: a progress bar along the top and the title, laid out on the 1080 × 1920 reference.</summary>
+    static void BuildScreen(Scene scene)
+    {
+        SceneObject screen = scene.CreateObject("Screen");
+        screen.AddComponent<Canvas>();
+
+        SceneObject bar = UiChild(scene, screen, "Progress", new Vector2(0.2f, 0.95f), new Vector2(0.8f, 0.965f));
+        bar.AddComponent<Slider>().Value = 0.6f;
+
+        SceneObject title = UiChild(scene, screen, "Title", new Vector2(0f, 1f - LabelCentre - LabelSize * 0.5f), new Vector2(1f, 1f - LabelCentre + LabelSize * 0.5f));
+        var text = title.AddComponent<Engine.UI.Text>();
+        text.Value = Label;
+        text.FontSize = Canvas.DefaultReferenceResolution.Y * LabelSize;
+        text.Bold = true;
+    }
+
+    static SceneObject UiChild(Scene scene, SceneObject parent, string name, Vector2 anchorMin, Vector2 anchorMax)
+    {
+        SceneObject child = scene.CreateObject(name);
+        child.Transform.SetParent(parent.Transform, keepWorldPlacement: false);
+        var rect = RectTransform.Of(child);
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        return child;
     }
 
     static SceneObject Shape(Scene scene, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Color? emission = null)

@@ -35,11 +35,4 @@ sealed unsafe class TextPainter
         Draw(text, topLeft + new Vector2(drop * 0.5f, drop), size, new Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.55f)));
         Draw(text, topLeft, size, color);
     }
-
-    /// <summary>Centred on a point, with the shadow.</summary>
-    public void DrawCentred(ReadOnlySpan<char> text, Vector2 centre, float size, Color color)
-    {
-        Vector2 extent = Measure(text, size);
-        DrawWithShadow(text, centre - extent * 0.5f, size, color);
-    }
 }

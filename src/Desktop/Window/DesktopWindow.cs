@@ -1,12 +1,16 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Desktop.Input;
 using Desktop.Launch;
 using Desktop.Overlay;
 using Desktop.Rendering;
-using Desktop.Showcase;
 using Desktop.Text;
+using Desktop.Ui;
 using Engine;
+using Engine.Content;
+using Engine.Input;
+using Engine.UI;
 using Engine.Services;
 using Raylib_cs;
 
@@ -80,6 +84,12 @@ sealed class DesktopWindow
         var runtime = new EngineRuntime(_session.Catalog);
         runtime.Screen.Width = Raylib.GetRenderWidth();
         runtime.Screen.Height = Raylib.GetRenderHeight();
+        InputModule input = InputModule.Of(runtime);
+        UiModule ui = UiModule.Of(runtime);
+        var pointers = new RaylibPointers();
+        var pointerEvents = new InputModulePointers(input);
+        var keys = new RaylibKeys();
+        var uiPainter = new UiPainter(text, new SpriteTextures(ContentLibrary.FindContentRoot()));
         runtime.Scenes.LoadSceneNow(0);
 
         long frames = 0;
@@ -95,12 +105,14 @@ sealed class DesktopWindow
             runtime.Screen.Width = width;
             runtime.Screen.Height = height;
 
+            pointers.Read(pointerEvents);
+            keys.Read(input);
             runtime.Tick(Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame));
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(ColorConvert.ToRaylib(runtime.RenderSettings.SkyBottom));
             renderer.Draw(runtime, width, height);
-            if (_options.Showcase) ShowcaseScene.DrawLabel(text, width, height);
+            uiPainter.Draw(ui.DrawList, height);
             pulse.Draw(runtime, width, height);
             overlay.Draw(text, times, Raylib.GetFPS(), renderer.Stats, runtime.RunningBehaviourCount);
 
