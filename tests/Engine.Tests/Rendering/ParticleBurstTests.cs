@@ -34,6 +34,7 @@ public sealed class ParticleBurstTests
             Assert.Equal(0.2f, burst.SizeOf(p));
         }
 
+        burst.Gravity = 0f;
         runtime.Tick(0.3f);
         Particle later = burst.LiveParticles[0];
         Assert.True(later.Position.Y > 2f);
