@@ -27,6 +27,7 @@ public sealed class CommandLineTests
     [InlineData("--size", "12x12")]
     [InlineData("--data-dir")]
     [InlineData("--headless")]
+    [InlineData("--screenshot", "x.png")]
     [InlineData("--headless", "--frames", "3", "--screenshot", "x.png")]
     public void A_command_line_it_cannot_follow_ends_with_a_message_and_exit_code_2(params string[] args)
     {

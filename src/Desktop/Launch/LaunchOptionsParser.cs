@@ -38,6 +38,8 @@ public static class LaunchOptionsParser
                 _ => throw new UsageException($"Unknown option '{flag}'."),
             };
         }
+        if (options.ScreenshotPath is not null && options.Frames is null)
+            throw new UsageException("--screenshot saves the last of the --frames N; give --frames too.");
         if (options.Headless && options.ScreenshotPath is not null)
             throw new UsageException("--screenshot needs the window; it cannot be combined with --headless.");
         return options;
