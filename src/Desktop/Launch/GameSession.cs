@@ -7,7 +7,7 @@ namespace Desktop.Launch;
 
 /// <summary>
 /// One run of the game: the log to the console and to "brimvale.log" in the data folder, the settings
-/// store there, and the engine booted on the start-up scene.
+/// store and the analytics file there, and the engine booted on the start-up scene.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -23,14 +23,25 @@ public sealed class GameSession : IDisposable
         _previousSink = Log.Sink;
         Log.Sink = new CompositeLogSink(new ConsoleLogSink(), _fileLog);
         Settings = new SettingsStore(dataFolder);
+        Analytics = new JsonLinesAnalytics(dataFolder);
         Catalog = catalog;
     }
 
     public SettingsStore Settings { get; }
+    public JsonLinesAnalytics Analytics { get; }
     public SceneCatalog Catalog { get; }
+
+    /// <summary>Hands the session's settings and analytics to a freshly made runtime.</summary>
+    public EngineRuntime Attach(EngineRuntime runtime)
+    {
+        runtime.Settings = Settings;
+        runtime.Analytics = Analytics;
+        return runtime;
+    }
 
     public void Dispose()
     {
+        Analytics.Dispose();
         Log.Sink = _previousSink;
         _fileLog.Dispose();
     }

@@ -12,6 +12,7 @@ static class HeadlessRun
         if (options.Frames is not int frames)
             throw new UsageException("--headless needs --frames N: without a window nothing else would end the run.");
         var host = new HeadlessHost(session.Catalog, 1f / 60f);
+        session.Attach(host.Runtime);
         host.Runtime.Screen.Width = options.Width;
         host.Runtime.Screen.Height = options.Height;
         host.Boot(0);

@@ -81,7 +81,7 @@ sealed class DesktopWindow
         var pacer = new FramePacer();
         var times = new FrameTimes(_options.Frames ?? 0);
 
-        var runtime = new EngineRuntime(_session.Catalog);
+        EngineRuntime runtime = _session.Attach(new EngineRuntime(_session.Catalog));
         runtime.Screen.Width = Raylib.GetRenderWidth();
         runtime.Screen.Height = Raylib.GetRenderHeight();
         InputModule input = InputModule.Of(runtime);
