@@ -60,6 +60,12 @@ public sealed class WindowTests
         var road = image.Pixel(image.Width / 2, image.Height * 85 / 100);
         Assert.True(road.R + road.G + road.B > 3 * 170, $"road pixel {road} is not a light road");
         Assert.True(Distance(Color.Lerp(skyTop, skyBottom, 0.85f), road) > 50, $"road pixel {road} looks like the sky behind it");
+
+        // The title stands in the sky, 140 to 300 reference pixels below the top of a 1920-high screen.
+        double inTitle = BrightShare(image, image.Height * 150 / 1920, image.Height * 290 / 1920);
+        double aboveTitle = BrightShare(image, image.Height * 20 / 1920, image.Height * 120 / 1920);
+        Assert.True(inTitle > 0.05, $"only {inTitle:P1} bright pixels where the title should be");
+        Assert.True(aboveTitle == 0, $"{aboveTitle:P1} bright pixels in the plain sky above the title");
     }
 
     static (Color Top, Color Bottom) GameSceneSky()
