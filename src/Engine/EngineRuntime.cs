@@ -58,6 +58,9 @@ public sealed class EngineRuntime
     /// <summary>Where the game's level events go; the host sets it (none in a bare runtime).</summary>
     public Services.IAnalytics? Analytics { get; set; }
 
+    /// <summary>Screenshots asked for this frame; the host saves them once the frame is drawn.</summary>
+    public Rendering.ScreenCaptureRequests ScreenCaptures { get; } = new();
+
     /// <summary>The drawing surface's size; the host keeps it current.</summary>
     public Rendering.ScreenInfo Screen { get; } = new();
 

@@ -118,6 +118,7 @@ sealed class DesktopWindow
 
             frames++;
             bool last = _options.Frames is int count && frames >= count;
+            while (runtime.ScreenCaptures.TryTake(out string asked)) ScreenCapture.SavePng(asked);
             if (last && _options.ScreenshotPath is { } shot) ScreenCapture.SavePng(shot);
             Raylib.EndDrawing();
 

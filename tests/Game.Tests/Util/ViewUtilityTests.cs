@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Mathematics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -109,5 +110,29 @@ public sealed class ViewUtilityTests
         UiDrawItem item = Assert.Single(ui.DrawList.Items.ToArray());
         Assert.Equal(expectTopLeft, item.TopLeft.ToHex());
         Assert.Equal(expectBottomRight, item.BottomRight.ToHex());
+    }
+
+    [Fact]
+    public void TheScreenshotKeyAsksForAFileNamedAfterTheGameTime()
+    {
+        Runtime.CreateObject("Screenshots").AddComponent<Myscreenshot_v3>();
+        InputModule input = InputModule.Of(Runtime);
+        _host.Step(2);
+        Runtime.Clock.TimeScale = 0f; // paused: two presses share one game time, so one file
+
+        var asked = new List<string>();
+        using (Log.Capture(out IReadOnlyList<LogEntry> log))
+        {
+            for (int press = 0; press < 2; press++)
+            {
+                input.QueueKey(Key.A, true);
+                Runtime.Tick(0.05f);
+                while (Runtime.ScreenCaptures.TryTake(out string path)) asked.Add(path);
+                input.QueueKey(Key.A, false);
+                Runtime.Tick(0.05f);
+            }
+            Assert.Equal(2, log.Count(e => e.Message == "ScreenShot created"));
+        }
+        Assert.Equal(["./Screenshot-0.1.png", "./Screenshot-0.1.png"], asked);
     }
 }
