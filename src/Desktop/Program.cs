@@ -1,12 +1,52 @@
+using Desktop.Launch;
+using Desktop.Showcase;
+using Desktop.Window;
+using Engine.Scenes;
+using Engine.Services;
 using Modules.Brimvale;
 
 namespace Desktop;
 
 static class Program
 {
+    const int UsageExitCode = 2;
+    const int FailureExitCode = 1;
+
     static int Main(string[] args)
     {
-        if (args.Contains("--check-content")) return GameContent.Check(Console.Out) == 0 ? 0 : 1;
-        return 0;
+        LaunchOptions options;
+        try
+        {
+            options = LaunchOptionsParser.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            return UsageError(e.Message);
+        }
+
+        SceneCatalog catalog = options.Showcase ? ShowcaseScene.CreateCatalog() : GameScenes.CreateCatalog();
+        using var session = new GameSession(options.DataFolder, catalog);
+        try
+        {
+            if (options.CheckContent) return ContentCheckCommand.Run();
+            return options.Headless ? HeadlessRun.Run(options, session) : new DesktopWindow(options, session).Run();
+        }
+        catch (UsageException e)
+        {
+            return UsageError(e.Message);
+        }
+        catch (Exception e)
+        {
+            // A fault in a frame ends the run with its story in the log rather than a frozen window.
+            Log.Error($"The game stopped on an unexpected error: {e}");
+            return FailureExitCode;
+        }
+    }
+
+    static int UsageError(string message)
+    {
+        Console.Error.WriteLine($"Brimvale: {message}");
+        Console.Error.WriteLine(LaunchOptionsParser.Usage);
+        return UsageExitCode;
     }
 }

@@ -52,6 +52,15 @@ public sealed class EngineRuntime
     /// <summary>Patterned haptic effects; the desktop's logs them and shows a short on-screen pulse.</summary>
     public Services.IHaptics Haptics { get; set; } = new Services.PulseHaptics();
 
+    /// <summary>The player's stored settings in the data folder; the host opens it (none in a bare runtime).</summary>
+    public Settings.SettingsStore? Settings { get; set; }
+
+    /// <summary>Where the game's level events go; the host sets it (none in a bare runtime).</summary>
+    public Services.IAnalytics? Analytics { get; set; }
+
+    /// <summary>Screenshots asked for this frame; the host saves them once the frame is drawn.</summary>
+    public Rendering.ScreenCaptureRequests ScreenCaptures { get; } = new();
+
     /// <summary>The drawing surface's size; the host keeps it current.</summary>
     public Rendering.ScreenInfo Screen { get; } = new();
 

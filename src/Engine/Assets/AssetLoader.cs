@@ -19,17 +19,22 @@ public sealed class AssetLoader : IEngineModule
         var handle = new AssetHandle(this, address);
         _holders[address] = _holders.GetValueOrDefault(address) + 1;
         EngineRuntime runtime = _library.Runtime;
-        Task.Run(() => _library.Prepare(address)).ContinueWith(parse =>
-        {
-            handle.Parsed();
-            runtime.RunOnMainThread(() => Complete(handle, parse));
-        }, TaskScheduler.Default);
+        // The handle only changes on the main thread, so game code polling it once a frame sees a
+        // steady value for the whole frame.
+        Task.Run(() => _library.Prepare(address)).ContinueWith(parse => runtime.RunOnMainThread(() => Complete(handle, parse)),
+            TaskScheduler.Default);
         return handle;
     }
 
     void Complete(AssetHandle handle, Task<IReadOnlyList<ContentError>> parse)
     {
-        if (!handle.IsValid) return;
+        if (!handle.IsValid)
+        {
+            // Released while the worker was parsing: the document it cached has no holder left.
+            if (!_holders.ContainsKey(handle.Address)) _library.Release(handle.Address);
+            return;
+        }
+        handle.Parsed();
         if (parse.IsFaulted)
         {
             handle.Fail(parse.Exception!.GetBaseException());

@@ -70,7 +70,24 @@ static class ValueBinder
         if (IsReference(type)) return TryReference(node, type, context, out value);
         if (type == typeof(object) || type.IsAbstract || type.IsInterface || type.IsPointer || typeof(Delegate).IsAssignableFrom(type))
             return Fail(node, context, $"a field of type {Describe(type)} cannot be set from a document");
+        if (node.Kind == ContentNodeKind.String && type.GetConstructor([typeof(string)]) is { } fromText)
+            return TryFromText(node, fromText, context, out value);
         return TryRecord(node, type, context, out value);
+    }
+
+    /// <summary>Small value types written as one string in documents (a sprite's path) are made by their string constructor.</summary>
+    static bool TryFromText(ContentNode node, System.Reflection.ConstructorInfo constructor, BindContext context, out object? value)
+    {
+        value = null;
+        try
+        {
+            value = constructor.Invoke([node.Text]);
+            return true;
+        }
+        catch (System.Reflection.TargetInvocationException e) when (e.InnerException is ArgumentException or FormatException)
+        {
+            return Fail(node, context, $"'{node.Text}' is not a {constructor.DeclaringType!.Name}: {e.InnerException.Message}");
+        }
     }
 
     /// <summary>Scene objects, their components, configuration assets and interfaces they may implement are given by reference.</summary>

@@ -33,6 +33,8 @@ public sealed class HeadlessHost
         {
             Runtime.Tick(FrameDelta);
             FramesRun++;
+            while (Runtime.ScreenCaptures.TryTake(out string path))
+                Services.Log.Warning($"No screen to capture in a headless run; screenshot {path} not saved");
         }
     }
 

@@ -25,8 +25,9 @@ public sealed class Camera : Component
     /// <summary>The main camera of the running scenes, or null when there is none.</summary>
     public static Camera? FindMain(EngineRuntime runtime)
     {
-        foreach (Scene scene in runtime.Scenes.Loaded)
-            if (FindMainIn(scene.RootObjects) is { } found) return found;
+        IReadOnlyList<Scene> loaded = runtime.Scenes.Loaded;
+        for (int i = 0; i < loaded.Count; i++)
+            if (FindMainIn(loaded[i].RootObjects) is { } found) return found;
         return FindMainIn(runtime.Scenes.Persistent.RootObjects);
     }
 
@@ -60,15 +61,21 @@ public sealed class Camera : Component
         return new Ray(Transform.Position, Vector3.Normalize(Transform.TransformDirection(local)));
     }
 
+    // Indexed walks: the renderer looks the camera up every frame, and this must not allocate.
     static Camera? FindMainIn(IReadOnlyList<SceneObject> roots)
     {
-        foreach (SceneObject root in roots)
-        {
-            if (!root.ActiveInHierarchy) continue;
-            if (root.Tag == MainCameraTag && root.GetComponent<Camera>() is { Enabled: true } camera) return camera;
-            foreach (Transform child in root.Transform.Children)
-                if (FindMainIn([child.SceneObject]) is { } nested) return nested;
-        }
+        for (int i = 0; i < roots.Count; i++)
+            if (FindMainUnder(roots[i].Transform) is { } found) return found;
+        return null;
+    }
+
+    static Camera? FindMainUnder(Transform node)
+    {
+        SceneObject obj = node.SceneObject;
+        if (!obj.ActiveSelf) return null;
+        if (obj.Tag == MainCameraTag && obj.GetComponent<Camera>() is { Enabled: true } camera) return camera;
+        for (int i = 0; i < node.ChildCount; i++)
+            if (FindMainUnder(node.GetChild(i)) is { } nested) return nested;
         return null;
     }
 }

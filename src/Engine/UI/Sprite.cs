@@ -2,8 +2,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// What an image shows: a PNG under content/ named by its path there ("sprites/coin.png"), or one of
-/// the built-in shapes the window draws itself ("rounded", "circle"). In a document it is the record
-/// <c>{ "path": "sprites/coin.png" }</c>. Two sprites with the same path are equal.
+/// the built-in shapes the window draws itself ("rounded", "circle"). In a document it is the path as a string,
+/// <c>"sprites/coin.png"</c>, or the record <c>{ "path": "sprites/coin.png" }</c>. Two sprites with the same path are equal.
 /// </summary>
 public sealed class Sprite : IEquatable<Sprite>
 {

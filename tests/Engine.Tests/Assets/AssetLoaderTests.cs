@@ -91,4 +91,19 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.True(StepUntil(() => again.IsDone));
         Assert.NotSame(loaded, again.Result);
     }
+
+    [Fact]
+    public void AHandleReleasedWhileParsingLeavesNothingCachedAndNeverCompletes()
+    {
+        AssetHandle handle = _loader.LoadAsync("levels/Level1");
+        handle.Release();
+        int completions = 0;
+        handle.Completed += _ => completions++;
+
+        Thread.Sleep(50); // let the worker finish its parse
+        _host.Step(2);
+
+        Assert.False(_library.IsCached("levels/Level1"));
+        Assert.Equal((AssetStatus.None, false, 0), (handle.Status, handle.IsDone, completions));
+    }
 }

@@ -52,6 +52,21 @@ public sealed class BindingTests : IDisposable
     }
 
     [Fact]
+    public void ASpriteIsWrittenAsItsPathAndABadOneIsAContentError()
+    {
+        _content.Write("scenes/S.json", """
+            { "objects": [ { "name": "Icon", "components": [ { "type": "Image", "Sprite": "sprites/coin.png" } ] },
+                           { "name": "Blank", "components": [ { "type": "Image", "Sprite": " " } ] } ] }
+            """);
+        var error = Assert.Throws<ContentException>(() => _content.BuildScene("scenes/S"));
+        ContentError only = Assert.Single(error.Errors);
+        Assert.Equal("$.objects[1].components[0].Sprite", only.Path);
+
+        _content.Write("scenes/T.json", """{ "objects": [ { "name": "Icon", "components": [ { "type": "Image", "Sprite": "sprites/coin.png" } ] } ] }""");
+        Assert.Equal("sprites/coin.png", Assert.Single(_content.BuildScene("scenes/T")).GetComponent<Engine.UI.Image>()!.Sprite!.Path);
+    }
+
+    [Fact]
     public void ConfigurationAssetsBindOnceAndMayReferToEachOther()
     {
         _content.Write("config/A.json", """{ "asset": { "type": "SampleConfig", "level": 1, "other": "@config/B" } }""")

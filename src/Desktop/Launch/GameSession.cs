@@ -1,0 +1,48 @@
+using Engine;
+using Engine.Scenes;
+using Engine.Services;
+using Engine.Settings;
+
+namespace Desktop.Launch;
+
+/// <summary>
+/// One run of the game: the log to the console and to "brimvale.log" in the data folder, the settings
+/// store and the analytics file there, and the engine booted on the start-up scene.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const string LogFileName = "brimvale.log";
+
+    readonly FileLogSink _fileLog;
+    readonly ILogSink _previousSink;
+
+    public GameSession(string dataFolder, SceneCatalog catalog)
+    {
+        DataFolder.EnsureExists(dataFolder);
+        _fileLog = new FileLogSink(Path.Combine(dataFolder, LogFileName));
+        _previousSink = Log.Sink;
+        Log.Sink = new CompositeLogSink(new ConsoleLogSink(), _fileLog);
+        Settings = new SettingsStore(dataFolder);
+        Analytics = new JsonLinesAnalytics(dataFolder);
+        Catalog = catalog;
+    }
+
+    public SettingsStore Settings { get; }
+    public JsonLinesAnalytics Analytics { get; }
+    public SceneCatalog Catalog { get; }
+
+    /// <summary>Hands the session's settings and analytics to a freshly made runtime.</summary>
+    public EngineRuntime Attach(EngineRuntime runtime)
+    {
+        runtime.Settings = Settings;
+        runtime.Analytics = Analytics;
+        return runtime;
+    }
+
+    public void Dispose()
+    {
+        Analytics.Dispose();
+        Log.Sink = _previousSink;
+        _fileLog.Dispose();
+    }
+}

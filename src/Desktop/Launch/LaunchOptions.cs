@@ -1,0 +1,26 @@
+namespace Desktop.Launch;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where the last frame is saved as a PNG before exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public bool CheckContent { get; init; }
+    public bool Headless { get; init; }
+
+    /// <summary>Shows the renderer's own look-check scene instead of the game.</summary>
+    public bool Showcase { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>The folder for settings and the log.</summary>
+    public required string DataFolder { get; init; }
+}

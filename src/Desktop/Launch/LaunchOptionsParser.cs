@@ -1,0 +1,76 @@
+using System.Globalization;
+using Engine.Settings;
+
+namespace Desktop.Launch;
+
+/// <summary>Reads the game's command line.</summary>
+public static class LaunchOptionsParser
+{
+    public const string Usage =
+        "Usage: Brimvale [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--size WxH] [--headless] [--check-content] [--showcase]";
+
+    /// <exception cref="UsageException">An unknown flag or a flag without a proper value.</exception>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        DataFolderChoice data;
+        try
+        {
+            data = DataFolder.Resolve(args);
+        }
+        catch (ArgumentException e)
+        {
+            throw new UsageException(FirstLine(e.Message));
+        }
+
+        var options = new LaunchOptions { DataFolder = data.Path };
+        IReadOnlyList<string> rest = data.RemainingArgs;
+        for (int i = 0; i < rest.Count; i++)
+        {
+            string flag = rest[i];
+            options = flag switch
+            {
+                "--frames" => options with { Frames = ParseFrames(Value(rest, ref i, flag)) },
+                "--screenshot" => options with { ScreenshotPath = Path.GetFullPath(Value(rest, ref i, flag)) },
+                "--size" => WithSize(options, Value(rest, ref i, flag)),
+                "--headless" => options with { Headless = true },
+                "--check-content" => options with { CheckContent = true },
+                "--showcase" => options with { Showcase = true },
+                _ => throw new UsageException($"Unknown option '{flag}'."),
+            };
+        }
+        if (options.ScreenshotPath is not null && options.Frames is null)
+            throw new UsageException("--screenshot saves the last of the --frames N; give --frames too.");
+        if (options.Headless && options.ScreenshotPath is not null)
+            throw new UsageException("--screenshot needs the window; it cannot be combined with --headless.");
+        return options;
+    }
+
+    static string Value(IReadOnlyList<string> args, ref int index, string flag)
+    {
+        if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new UsageException($"{flag} needs a value after it.");
+        return args[++index];
+    }
+
+    static int ParseFrames(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0
+            ? frames
+            : throw new UsageException($"--frames needs a whole number of frames above zero, not '{text}'.");
+
+    static LaunchOptions WithSize(LaunchOptions options, string text)
+    {
+        string[] parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+            && width is >= 64 and <= 8192 && height is >= 64 and <= 8192)
+            return options with { Width = width, Height = height };
+        throw new UsageException($"--size needs a width and height between 64 and 8192, as in '--size 540x960', not '{text}'.");
+    }
+
+    static string FirstLine(string message)
+    {
+        int cut = message.IndexOf(" (Parameter", StringComparison.Ordinal);
+        return cut < 0 ? message : message[..cut];
+    }
+}

@@ -1,0 +1,145 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Desktop.Input;
+using Desktop.Launch;
+using Desktop.Overlay;
+using Desktop.Rendering;
+using Desktop.Text;
+using Desktop.Ui;
+using Engine;
+using Engine.Content;
+using Engine.Input;
+using Engine.UI;
+using Engine.Services;
+using Raylib_cs;
+
+namespace Desktop.Window;
+
+/// <summary>
+/// The game in a Raylib window: each frame reads the OS input, runs one engine frame, draws the
+/// scene, the screens and the overlays, then waits for the next frame at the engine's target rate.
+/// Closing the window or reaching the frame count set on the command line ends the loop.
+/// </summary>
+sealed class DesktopWindow
+{
+    public const string Title = "Brimvale";
+
+    /// <summary>Frames of warm-up (scene hand-over, first draws) before the allocation count starts.</summary>
+    const int WarmUpFrames = 120;
+
+    /// <summary>A frame longer than this (a stall, a breakpoint) counts as this long.</summary>
+    const float LongestFrame = 0.1f;
+
+    readonly LaunchOptions _options;
+    readonly GameSession _session;
+
+    public DesktopWindow(LaunchOptions options, GameSession session)
+    {
+        _options = options;
+        _session = session;
+    }
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Warning("No multisampled window is available; opening one without anti-aliasing.");
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(_options.Width, _options.Height, Title);
+        }
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (is there a display? try --headless).");
+            return 1;
+        }
+        try
+        {
+            return Loop();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    int Loop()
+    {
+        // Escape belongs to the game; only closing the window ends it.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+
+        var (font, fontSource) = FontLibrary.Load();
+        var text = new TextPainter(font, fontSource);
+        var renderer = new SceneRenderer();
+        if (!renderer.ShaderIsValid) Log.Warning("The lit shader did not compile; shapes are drawn flat.");
+        var overlay = new DebugOverlay();
+        var pulse = new HapticPulseOverlay();
+        var pacer = new FramePacer();
+        var times = new FrameTimes(_options.Frames ?? 0);
+
+        EngineRuntime runtime = _session.Attach(new EngineRuntime(_session.Catalog));
+        runtime.Screen.Width = Raylib.GetRenderWidth();
+        runtime.Screen.Height = Raylib.GetRenderHeight();
+        InputModule input = InputModule.Of(runtime);
+        UiModule ui = UiModule.Of(runtime);
+        var pointers = new RaylibPointers();
+        var pointerEvents = new InputModulePointers(input);
+        var keys = new RaylibKeys();
+        var uiPainter = new UiPainter(text, new SpriteTextures(ContentLibrary.FindContentRoot()));
+        runtime.Scenes.LoadSceneNow(0);
+
+        long frames = 0;
+        long allocatedAtWarmUp = -1;
+        pacer.BeginFrame();
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (_options.Frames is not int limit || frames < limit))
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Toggle();
+
+            int width = Raylib.GetRenderWidth();
+            int height = Raylib.GetRenderHeight();
+            runtime.Screen.Width = width;
+            runtime.Screen.Height = height;
+
+            pointers.Read(pointerEvents);
+            keys.Read(input);
+            runtime.Tick(Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame));
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(ColorConvert.ToRaylib(runtime.RenderSettings.SkyBottom));
+            renderer.Draw(runtime, width, height);
+            uiPainter.Draw(ui.DrawList, height);
+            pulse.Draw(runtime, width, height);
+            overlay.Draw(text, times, Raylib.GetFPS(), renderer.Stats, runtime.RunningBehaviourCount);
+
+            frames++;
+            bool last = _options.Frames is int count && frames >= count;
+            while (runtime.ScreenCaptures.TryTake(out string asked)) ScreenCapture.SavePng(asked);
+            if (last && _options.ScreenshotPath is { } shot) ScreenCapture.SavePng(shot);
+            Raylib.EndDrawing();
+
+            times.Add(pacer.WorkMilliseconds);
+            if (frames == 1) LogFirstFrame(fontSource);
+            if (frames == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            pacer.WaitForNextFrame(runtime.Clock.TargetFrameRate);
+            pacer.BeginFrame();
+        }
+
+        string allocated = allocatedAtWarmUp < 0
+            ? ""
+            : $", {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp} bytes allocated after frame {WarmUpFrames}";
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Frames: {frames}, median frame time {times.RunMedian():F2} ms{allocated}"));
+        return 0;
+    }
+
+    static void LogFirstFrame(string fontSource)
+    {
+        double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"First frame drawn {sinceStart:F0} ms after the process started ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, font: {fontSource})"));
+    }
+}

@@ -1,0 +1,54 @@
+namespace Desktop.Window;
+
+/// <summary>
+/// Frame times in milliseconds: the last <see cref="Window"/> frames for the overlay's median, and
+/// optionally every frame of a bounded run for the median reported at exit.
+/// </summary>
+public sealed class FrameTimes
+{
+    public const int Window = 120;
+
+    readonly float[] _recent = new float[Window];
+    readonly float[] _scratch = new float[Window];
+    readonly float[]? _all;
+    int _recentCount;
+    int _next;
+    int _allCount;
+
+    /// <param name="keepAll">Frames of the whole run to keep (0 keeps only the recent ones).</param>
+    public FrameTimes(int keepAll = 0) => _all = keepAll > 0 ? new float[keepAll] : null;
+
+    public long Count { get; private set; }
+
+    public void Add(float milliseconds)
+    {
+        _recent[_next] = milliseconds;
+        _next = (_next + 1) % Window;
+        if (_recentCount < Window) _recentCount++;
+        if (_all is not null && _allCount < _all.Length) _all[_allCount++] = milliseconds;
+        Count++;
+    }
+
+    /// <summary>Median of the last <see cref="Window"/> frames; 0 before the first.</summary>
+    public float RecentMedian()
+    {
+        _recent.AsSpan(0, _recentCount).CopyTo(_scratch);
+        return Median(_scratch.AsSpan(0, _recentCount));
+    }
+
+    /// <summary>Median of every kept frame of the run, else of the recent ones.</summary>
+    public float RunMedian()
+    {
+        if (_all is null || _allCount == 0) return RecentMedian();
+        float[] copy = _all.AsSpan(0, _allCount).ToArray();
+        return Median(copy);
+    }
+
+    static float Median(Span<float> values)
+    {
+        if (values.IsEmpty) return 0f;
+        values.Sort();
+        int mid = values.Length / 2;
+        return values.Length % 2 == 1 ? values[mid] : (values[mid - 1] + values[mid]) * 0.5f;
+    }
+}

@@ -1,0 +1,67 @@
+using Desktop.Launch;
+using Desktop.Window;
+
+namespace Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void A_headless_run_reaches_the_game_scene_and_exits_cleanly()
+    {
+        using var folder = new TemporaryFolder();
+        string data = folder.File("data");
+
+        var run = GameProcess.Run(window: false, "--headless", "--frames", "120", "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, run.All);
+        Assert.Contains("Scene \"Game\" (1) loaded", run.Output);
+        Assert.True(File.Exists(Path.Combine(data, "brimvale.log")));
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "0")]
+    [InlineData("--size", "540")]
+    [InlineData("--size", "12x12")]
+    [InlineData("--data-dir")]
+    [InlineData("--headless")]
+    [InlineData("--screenshot", "x.png")]
+    [InlineData("--headless", "--frames", "3", "--screenshot", "x.png")]
+    public void A_command_line_it_cannot_follow_ends_with_a_message_and_exit_code_2(params string[] args)
+    {
+        using var folder = new TemporaryFolder();
+        string[] withData = args.Contains("--data-dir") ? args : [.. args, "--data-dir", folder.Path];
+
+        var run = GameProcess.Run(window: false, withData);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("Usage: Brimvale", run.Errors);
+    }
+
+    [Fact]
+    public void Options_are_read_with_their_values_and_defaults()
+    {
+        LaunchOptions options = LaunchOptionsParser.Parse(["--frames", "30", "--size", "1080x1920", "--screenshot", "a.png", "--data-dir", "d"]);
+
+        Assert.Equal(30, options.Frames);
+        Assert.Equal((1080, 1920), (options.Width, options.Height));
+        Assert.Equal(Path.GetFullPath("a.png"), options.ScreenshotPath);
+        Assert.Equal(Path.GetFullPath("d"), options.DataFolder);
+
+        LaunchOptions plain = LaunchOptionsParser.Parse(["--data-dir", "d"]);
+        Assert.Equal((null, 540, 960, false), (plain.Frames, plain.Width, plain.Height, plain.Headless));
+    }
+
+    [Fact]
+    public void The_frame_time_median_covers_only_the_recent_window_while_the_run_median_covers_every_frame()
+    {
+        var times = new FrameTimes(keepAll: 300);
+        for (int i = 0; i < 180; i++) times.Add(100f);
+        for (int i = 0; i < FrameTimes.Window; i++) times.Add(i % 2 == 0 ? 2f : 4f);
+
+        Assert.Equal(3f, times.RecentMedian());
+        Assert.Equal(100f, times.RunMedian());
+    }
+}

@@ -1,0 +1,117 @@
+using Desktop.Showcase;
+using Engine.Mathematics;
+
+namespace Desktop.Tests;
+
+public sealed class WindowTests
+{
+    [WindowFact]
+    public void The_look_check_shows_the_sky_at_the_top_the_road_below_and_the_label_where_it_belongs()
+    {
+        using var folder = new TemporaryFolder();
+        string shot = folder.File("look.png");
+
+        var run = GameProcess.Run(window: true, "--showcase", "--frames", "30", "--screenshot", shot, "--data-dir", folder.File("data"));
+
+        Assert.True(run.ExitCode == 0, run.All);
+        var image = PngImage.Read(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+
+        var sky = image.Pixel(image.Width / 2, image.Height * 2 / 100);
+        AssertNear(ShowcaseScene.SkyTop, sky, tolerance: 20);
+
+        // The road's top is lit and fogged, so it is not its exact albedo; it stays a bright warm cream.
+        var road = image.Pixel(image.Width / 2, image.Height * 90 / 100);
+        Assert.True(road.R >= 200 && road.R - road.B >= 40 && road.G > road.B, $"road pixel {road}");
+        Assert.True(Distance(ShowcaseScene.SkyTop, road) > 120, $"road pixel {road} looks like the sky");
+
+        // Left stays left: the gold ball stands at negative x, the teal drum at positive x.
+        Assert.True(MeanX(image, p => p.R > 200 && p.G > 150 && p.B < 90) < image.Width / 2, "the gold ball is not on the left");
+        Assert.True(MeanX(image, p => p.G > 120 && p.B > 120 && p.R < 90) > image.Width / 2, "the teal drum is not on the right");
+
+        int labelTop = (int)(image.Height * (ShowcaseScene.LabelCentre - ShowcaseScene.LabelSize * 0.5f));
+        int labelBottom = (int)(image.Height * (ShowcaseScene.LabelCentre + ShowcaseScene.LabelSize * 0.5f));
+        double inLabel = BrightShare(image, labelTop, labelBottom);
+        double belowLabel = BrightShare(image, labelBottom + image.Height / 40, labelBottom + image.Height / 15);
+        Assert.True(inLabel > 0.05, $"only {inLabel:P1} bright pixels where the label should be");
+        Assert.True(belowLabel == 0, $"{belowLabel:P1} bright pixels in the plain sky under the label");
+    }
+
+    [WindowFact]
+    public void The_game_opens_its_window_hands_over_to_the_game_scene_and_exits_cleanly_after_the_frames()
+    {
+        using var folder = new TemporaryFolder();
+        string data = folder.File("data");
+
+        string shot = folder.File("game.png");
+
+        var run = GameProcess.Run(window: true, "--frames", "90", "--screenshot", shot, "--data-dir", data);
+
+        Assert.True(run.ExitCode == 0, run.All);
+        Assert.Contains("Scene \"Game\" (1) loaded", run.Output);
+        Assert.Contains("First frame drawn", run.Output);
+        Assert.Contains("Frames: 90, median frame time", run.Output);
+        Assert.Contains("Scene \"Game\" (1) loaded", File.ReadAllText(Path.Combine(data, "brimvale.log")));
+
+        // The game scene's own sky over its road, as its document describes them.
+        var image = PngImage.Read(shot);
+        var (skyTop, skyBottom) = GameSceneSky();
+        AssertNear(skyTop, image.Pixel(image.Width / 2, image.Height * 2 / 100), tolerance: 24);
+        var road = image.Pixel(image.Width / 2, image.Height * 85 / 100);
+        Assert.True(road.R + road.G + road.B > 3 * 170, $"road pixel {road} is not a light road");
+        Assert.True(Distance(Color.Lerp(skyTop, skyBottom, 0.85f), road) > 50, $"road pixel {road} looks like the sky behind it");
+
+        // The title stands in the sky, 140 to 300 reference pixels below the top of a 1920-high screen.
+        double inTitle = BrightShare(image, image.Height * 150 / 1920, image.Height * 290 / 1920);
+        double aboveTitle = BrightShare(image, image.Height * 20 / 1920, image.Height * 120 / 1920);
+        Assert.True(inTitle > 0.05, $"only {inTitle:P1} bright pixels where the title should be");
+        Assert.True(aboveTitle == 0, $"{aboveTitle:P1} bright pixels in the plain sky above the title");
+    }
+
+    static (Color Top, Color Bottom) GameSceneSky()
+    {
+        string document = Path.Combine(AppContext.BaseDirectory, "content", "scenes", "Game.json");
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(document));
+        var environment = json.RootElement.GetProperty("environment");
+        Color Read(string name)
+        {
+            string hex = environment.GetProperty(name).GetString()!;
+            Assert.True(Color.TryParseHex(hex, out Color color), $"{name} '{hex}' in {document}");
+            return color;
+        }
+        return (Read("skyTop"), Read("skyBottom"));
+    }
+
+    static double MeanX(PngImage image, Func<(byte R, byte G, byte B), bool> match)
+    {
+        long sum = 0, count = 0;
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+                if (match(image.Pixel(x, y))) { sum += x; count++; }
+        Assert.True(count > 50, "the shape is not in the picture");
+        return (double)sum / count;
+    }
+
+    static double BrightShare(PngImage image, int top, int bottom)
+    {
+        int bright = 0, all = 0;
+        for (int y = top; y < bottom; y++)
+            for (int x = image.Width * 15 / 100; x < image.Width * 85 / 100; x++, all++)
+                if (image.Pixel(x, y) is { R: > 235, G: > 235, B: > 235 }) bright++;
+        return (double)bright / all;
+    }
+
+    static void AssertNear(Color expected, (byte R, byte G, byte B) actual, int tolerance)
+    {
+        int worst = Math.Max(Math.Abs(Byte(expected.R) - actual.R), Math.Max(Math.Abs(Byte(expected.G) - actual.G), Math.Abs(Byte(expected.B) - actual.B)));
+        Assert.True(worst <= tolerance, $"expected about {expected.ToHex()}, got {actual}");
+    }
+
+    static double Distance(Color expected, (byte R, byte G, byte B) actual)
+    {
+        double dr = Byte(expected.R) - actual.R, dg = Byte(expected.G) - actual.G, db = Byte(expected.B) - actual.B;
+        return Math.Sqrt(dr * dr + dg * dg + db * db);
+    }
+
+    static int Byte(float channel) => (int)MathF.Round(channel * 255f);
+}

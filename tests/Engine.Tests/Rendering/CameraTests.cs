@@ -1,0 +1,28 @@
+using Engine.Rendering;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class CameraTests
+{
+    [Fact]
+    public void The_main_camera_is_the_first_enabled_tagged_camera_in_an_active_branch_and_may_be_none()
+    {
+        var runtime = new EngineRuntime();
+        Assert.Null(Camera.FindMain(runtime));
+
+        var rig = runtime.CreateObject("Rig");
+        var hidden = runtime.CreateObject("Hidden");
+        hidden.Transform.SetParent(rig.Transform);
+        hidden.Tag = Camera.MainCameraTag;
+        hidden.AddComponent<Camera>();
+        hidden.SetActive(false);
+        var nested = runtime.CreateObject("Nested");
+        nested.Transform.SetParent(rig.Transform);
+        nested.Tag = Camera.MainCameraTag;
+        var camera = nested.AddComponent<Camera>();
+
+        Assert.Same(camera, Camera.FindMain(runtime));
+        camera.Enabled = false;
+        Assert.Null(Camera.FindMain(runtime));
+    }
+}
