@@ -1,4 +1,6 @@
 using Engine;
+using Engine.Input;
+using Engine.Physics;
 using Engine.Scenes;
 using Engine.Services;
 using Engine.Settings;
@@ -31,11 +33,12 @@ public sealed class GameSession : IDisposable
     public JsonLinesAnalytics Analytics { get; }
     public SceneCatalog Catalog { get; }
 
-    /// <summary>Hands the session's settings and analytics to a freshly made runtime.</summary>
+    /// <summary>Hands the session's settings and analytics to a freshly made runtime, and lets presses reach objects in the world.</summary>
     public EngineRuntime Attach(EngineRuntime runtime)
     {
         runtime.Settings = Settings;
         runtime.Analytics = Analytics;
+        InputModule.Of(runtime).ScenePicker = new PhysicsScenePicker();
         return runtime;
     }
 
