@@ -37,7 +37,7 @@ public readonly struct Sequence
         if (child == sequence) throw new InvalidOperationException("A sequence cannot contain itself.");
         if (child.Module != sequence.Module) throw new InvalidOperationException("The tween belongs to another engine.");
         if (child.Parent is not null) throw new InvalidOperationException("The tween is already in a sequence.");
-        if (child.Started) throw new InvalidOperationException("The tween is already playing; only a new tween can join a sequence.");
+        if (child.Played) throw new InvalidOperationException("The tween is already playing; only a new tween can join a sequence.");
         if (child.Loops < 0) child.Loops = 1;
         sequence.Module.Nest(sequence, child, atSeconds);
         return this;

@@ -47,7 +47,8 @@ sealed class TweenNode(TweenModule module)
     internal bool Relative, RealTime;
     internal Action? OnComplete, OnUpdate, OnKill;
 
-    internal bool Started, Completed, Fired, Skipped;
+    /// <summary>Started: start values taken. Played: advanced on its own at least once.</summary>
+    internal bool Started, Played, Completed, Fired, Skipped;
     internal float DelayElapsed;
     internal int Loop;
     internal float Local;
@@ -69,6 +70,7 @@ sealed class TweenNode(TweenModule module)
     internal void Advance(float delta)
     {
         int version = Version;
+        Played = true;
         if (DelayElapsed < Delay)
         {
             DelayElapsed += delta;
@@ -396,7 +398,7 @@ sealed class TweenNode(TweenModule module)
         Curve = null;
         Relative = RealTime = false;
         OnComplete = OnUpdate = OnKill = null;
-        Started = Completed = Fired = Skipped = false;
+        Started = Played = Completed = Fired = Skipped = false;
         DelayElapsed = 0f;
         Loop = 0;
         Local = 0f;

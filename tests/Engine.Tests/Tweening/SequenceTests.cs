@@ -116,4 +116,29 @@ public sealed class SequenceTests : TweenWorld
         Near(0f, walker.LocalPosition.Z);
         Assert.True(walk.IsActive);
     }
+
+    [Fact]
+    public void JoinsIntoAnEmptySequenceAllStartTogether()
+    {
+        Transform point = Object("Reference point"), label = Object("Label");
+        var look = new Material(Color.White);
+        var fade = new Curve([new Vector2(0, 0), new Vector2(1, 1)], CurveInterpolation.Linear);
+        bool done = false;
+        Sequence popup = Tween.Sequence()
+            .Join(look.Fade(0f, 2f).SetEase(fade))
+            .Join(point.LocalMove(new Vector3(0, 2, 0), 2f).SetEase(Ease.Linear))
+            .Join(label.Scale(1.2f, 2f).From().SetEase(Ease.Linear))
+            .OnComplete(() => done = true);
+        Assert.Equal(2f, popup.Duration);
+        Assert.Equal(new Vector3(1.2f), label.LocalScale);
+
+        Frames(10);
+        Near(0.5f, look.Color.A);
+        Near(new Vector3(0, 1, 0), point.LocalPosition);
+        Near(new Vector3(1.1f), label.LocalScale);
+        Frames(10);
+        Assert.True(done);
+        Assert.Equal(0f, look.Color.A);
+        Assert.Equal(Vector3.One, label.LocalScale);
+    }
 }
