@@ -140,8 +140,8 @@ public sealed class TweenModule : IEngineModule
     internal TweenNode Rent(TweenMotion motion, bool topLevel)
     {
         if (_pool.Count == 0 && _leavers > 0 && !_advancing) Compact();
-        TweenNode node = _pool.Count > 0 ? _pool.Pop() : new TweenNode(this);
-        node.Reset();
+        // Pooled nodes were reset when they came back.
+        TweenNode node = _pool.Count > 0 ? _pool.Pop() : NewNode();
         node.Alive = true;
         node.Motion = motion;
         node.Ease = DefaultEase;
@@ -150,6 +150,13 @@ public sealed class TweenModule : IEngineModule
             node.InActiveList = true;
             _active.Add(node);
         }
+        return node;
+    }
+
+    TweenNode NewNode()
+    {
+        var node = new TweenNode(this);
+        node.Reset();
         return node;
     }
 
