@@ -13,7 +13,8 @@ public sealed class TweenModule : IEngineModule
 {
     readonly List<TweenNode> _active = new();
     readonly Stack<TweenNode> _pool = new();
-    bool _advancing;
+    /// <summary>Walks of the active list in progress; the list is only compacted outside them.</summary>
+    int _walks;
     int _leavers;
 
     /// <summary>
@@ -62,7 +63,7 @@ public sealed class TweenModule : IEngineModule
     /// <summary>Advances every tween by one frame. Tweens started during this call first move in the next.</summary>
     public void Advance(float gameDelta, float realDelta)
     {
-        _advancing = true;
+        _walks++;
         try
         {
             int count = _active.Count;
@@ -89,9 +90,9 @@ public sealed class TweenModule : IEngineModule
         }
         finally
         {
-            _advancing = false;
+            _walks--;
         }
-        Compact();
+        if (_walks == 0) Compact();
     }
 
     /// <summary>Ends every running tween of <paramref name="target"/>; with <paramref name="complete"/> they jump to their end first.</summary>
@@ -100,12 +101,21 @@ public sealed class TweenModule : IEngineModule
         ArgumentNullException.ThrowIfNull(target);
         if (complete) return Complete(target);
         int count = 0;
-        for (int i = 0; i < _active.Count; i++)
+        int known = _active.Count;
+        _walks++;
+        try
         {
-            TweenNode node = _active[i];
-            if (!node.Alive || node.Parent is not null || !ReferenceEquals(node.Target, target)) continue;
-            Kill(node, fireOnKill: true);
-            count++;
+            for (int i = 0; i < known; i++)
+            {
+                TweenNode node = _active[i];
+                if (!node.Alive || node.Parent is not null || !ReferenceEquals(node.Target, target)) continue;
+                Kill(node, fireOnKill: true);
+                count++;
+            }
+        }
+        finally
+        {
+            _walks--;
         }
         return count;
     }
@@ -119,12 +129,20 @@ public sealed class TweenModule : IEngineModule
         ArgumentNullException.ThrowIfNull(target);
         int count = 0;
         int known = _active.Count;
-        for (int i = 0; i < known; i++)
+        _walks++;
+        try
         {
-            TweenNode node = _active[i];
-            if (!node.Alive || node.Parent is not null || !ReferenceEquals(node.Target, target)) continue;
-            node.CompleteNow();
-            count++;
+            for (int i = 0; i < known; i++)
+            {
+                TweenNode node = _active[i];
+                if (!node.Alive || node.Parent is not null || !ReferenceEquals(node.Target, target)) continue;
+                node.CompleteNow();
+                count++;
+            }
+        }
+        finally
+        {
+            _walks--;
         }
         return count;
     }
@@ -134,12 +152,12 @@ public sealed class TweenModule : IEngineModule
     {
         for (int i = 0; i < _active.Count; i++)
             if (_active[i] is { Alive: true, Parent: null } node) Kill(node, fireOnKill: false);
-        if (!_advancing) Compact();
+        if (_walks == 0) Compact();
     }
 
     internal TweenNode Rent(TweenMotion motion, bool topLevel)
     {
-        if (_pool.Count == 0 && _leavers > 0 && !_advancing) Compact();
+        if (_pool.Count == 0 && _leavers > 0 && _walks == 0) Compact();
         // Pooled nodes were reset when they came back.
         TweenNode node = _pool.Count > 0 ? _pool.Pop() : NewNode();
         node.Alive = true;

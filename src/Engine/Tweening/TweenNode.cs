@@ -317,7 +317,7 @@ sealed class TweenNode(TweenModule module)
                     if (!Fire(child.OnComplete, version)) return;
                     continue;
                 }
-                if (!child.Started && to < child.SequenceStart - TimeEpsilon) continue;
+                if (to < child.SequenceStart - TimeEpsilon) continue;
                 child.GotoNested(to - child.SequenceStart);
                 if (Version != version) return;
             }
