@@ -132,38 +132,38 @@ public readonly struct Tween
 
     /// <summary>Tweens any number from its getter's value to <paramref name="end"/> through its setter.</summary>
     public static Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        User(null, getter, setter, TweenValue.Of(end), duration, Accessors.Float, Accessors.SetFloat);
+        User(null, getter, setter, TweenValue.Of(end), duration, UserAccessors.Float, UserAccessors.SetFloat);
 
     public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        User(null, getter, setter, TweenValue.Of(end), duration, Accessors.Vector, Accessors.SetVector);
+        User(null, getter, setter, TweenValue.Of(end), duration, UserAccessors.Vector, UserAccessors.SetVector);
 
     public static Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        User(null, getter, setter, TweenValue.Of(end), duration, Accessors.Color, Accessors.SetColor);
+        User(null, getter, setter, TweenValue.Of(end), duration, UserAccessors.Color, UserAccessors.SetColor);
 
     /// <summary>
     /// Tweens a number of <paramref name="target"/> through accessors that take the target, so static
     /// lambdas serve and nothing is allocated. The tween belongs to the target and ends when it is destroyed.
     /// </summary>
     public static Tween To(object target, Func<object, float> getter, Action<object, float> setter, float end, float duration) =>
-        User(target ?? throw new ArgumentNullException(nameof(target)), getter, setter, TweenValue.Of(end), duration, Accessors.TargetFloat, Accessors.SetTargetFloat);
+        User(target ?? throw new ArgumentNullException(nameof(target)), getter, setter, TweenValue.Of(end), duration, UserAccessors.TargetFloat, UserAccessors.SetTargetFloat);
 
     public static Tween To(object target, Func<object, Vector3> getter, Action<object, Vector3> setter, Vector3 end, float duration) =>
-        User(target ?? throw new ArgumentNullException(nameof(target)), getter, setter, TweenValue.Of(end), duration, Accessors.TargetVector, Accessors.SetTargetVector);
+        User(target ?? throw new ArgumentNullException(nameof(target)), getter, setter, TweenValue.Of(end), duration, UserAccessors.TargetVector, UserAccessors.SetTargetVector);
 
     public static Tween To(object target, Func<object, Color> getter, Action<object, Color> setter, Color end, float duration) =>
-        User(target ?? throw new ArgumentNullException(nameof(target)), getter, setter, TweenValue.Of(end), duration, Accessors.TargetColor, Accessors.SetTargetColor);
+        User(target ?? throw new ArgumentNullException(nameof(target)), getter, setter, TweenValue.Of(end), duration, UserAccessors.TargetColor, UserAccessors.SetTargetColor);
 
     /// <summary>Punches a vector out by <paramref name="punch"/> and back, swinging <paramref name="vibrato"/> times; 0 elasticity never swings past the start.</summary>
     public static Tween Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
     {
-        Tween tween = User(null, getter, setter, TweenValue.Of(punch), duration, Accessors.Vector, Accessors.SetVector, TweenMotion.Punch);
+        Tween tween = User(null, getter, setter, TweenValue.Of(punch), duration, UserAccessors.Vector, UserAccessors.SetVector, TweenMotion.Punch);
         return tween.Punching(vibrato, elasticity);
     }
 
     public static Tween Punch(object target, Func<object, Vector3> getter, Action<object, Vector3> setter, Vector3 punch, float duration,
         int vibrato = 10, float elasticity = 1f)
     {
-        Tween tween = User(target ?? throw new ArgumentNullException(nameof(target)), getter, setter, TweenValue.Of(punch), duration, Accessors.TargetVector, Accessors.SetTargetVector, TweenMotion.Punch);
+        Tween tween = User(target ?? throw new ArgumentNullException(nameof(target)), getter, setter, TweenValue.Of(punch), duration, UserAccessors.TargetVector, UserAccessors.SetTargetVector, TweenMotion.Punch);
         return tween.Punching(vibrato, elasticity);
     }
 
@@ -195,23 +195,5 @@ public readonly struct Tween
         node.UserGetter = getter;
         node.UserSetter = setter;
         return new Tween(node);
-    }
-
-    /// <summary>Adapters from the node to the caller's own getters and setters; static, so shared by every tween.</summary>
-    static class Accessors
-    {
-        public static readonly Func<TweenNode, Vector4> Float = static n => TweenValue.Of(((Func<float>)n.UserGetter!)());
-        public static readonly Action<TweenNode, Vector4> SetFloat = static (n, v) => ((Action<float>)n.UserSetter!)(v.X);
-        public static readonly Func<TweenNode, Vector4> Vector = static n => TweenValue.Of(((Func<Vector3>)n.UserGetter!)());
-        public static readonly Action<TweenNode, Vector4> SetVector = static (n, v) => ((Action<Vector3>)n.UserSetter!)(TweenValue.ToVector3(v));
-        public static readonly Func<TweenNode, Vector4> Color = static n => TweenValue.Of(((Func<Mathematics.Color>)n.UserGetter!)());
-        public static readonly Action<TweenNode, Vector4> SetColor = static (n, v) => ((Action<Mathematics.Color>)n.UserSetter!)(TweenValue.ToColor(v));
-
-        public static readonly Func<TweenNode, Vector4> TargetFloat = static n => TweenValue.Of(((Func<object, float>)n.UserGetter!)(n.Subject!));
-        public static readonly Action<TweenNode, Vector4> SetTargetFloat = static (n, v) => ((Action<object, float>)n.UserSetter!)(n.Subject!, v.X);
-        public static readonly Func<TweenNode, Vector4> TargetVector = static n => TweenValue.Of(((Func<object, Vector3>)n.UserGetter!)(n.Subject!));
-        public static readonly Action<TweenNode, Vector4> SetTargetVector = static (n, v) => ((Action<object, Vector3>)n.UserSetter!)(n.Subject!, TweenValue.ToVector3(v));
-        public static readonly Func<TweenNode, Vector4> TargetColor = static n => TweenValue.Of(((Func<object, Mathematics.Color>)n.UserGetter!)(n.Subject!));
-        public static readonly Action<TweenNode, Vector4> SetTargetColor = static (n, v) => ((Action<object, Mathematics.Color>)n.UserSetter!)(n.Subject!, TweenValue.ToColor(v));
     }
 }

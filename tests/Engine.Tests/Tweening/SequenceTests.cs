@@ -19,6 +19,7 @@ public sealed class SequenceTests : TweenWorld
             .AppendInterval(0.5f)
             .AppendCallback(() => log.Add($"call {Runtime.Clock.FrameCount}"))
             .Append(a.MoveY(1f, 1f).SetEase(Ease.Linear))
+            .Insert(2f, b.MoveY(1f, 0.5f).SetEase(Ease.Linear))
             .OnComplete(() => log.Add($"done {Runtime.Clock.FrameCount}"));
         Assert.Equal(2.5f, sequence.Duration);
 
@@ -30,7 +31,11 @@ public sealed class SequenceTests : TweenWorld
         Assert.Equal(new Vector3(1, 0, 0), a.Position);
         Frames(6);
         Near(0.5f, a.Position.Y);
-        Frames(5);
+        Near(0f, b.Position.Y);
+        Frames(2);
+        Near(0.4f, b.Position.Y);
+        Frames(3);
+        Assert.Equal(1f, b.Position.Y);
         Assert.Equal(new Vector3(1, 1, 0), a.Position);
         Assert.Equal(["call 15", "done 25"], log);
         Assert.False(sequence.IsActive);

@@ -80,6 +80,20 @@ public sealed class TransformTweenTests : TweenWorld
         SameYaw(mode is RotateMode.LocalAxisAdd or RotateMode.WorldAxisAdd ? 10f + yaw : yaw, wing.LocalEulerAngles.Y);
     }
 
+    [Theory]
+    [InlineData(RotateMode.Fast, 325f)]
+    [InlineData(RotateMode.FastBeyond360, 145f)]
+    public void RelativeTurnGoesTheShortWayOnlyWhenAskedTo(RotateMode mode, float halfwayYaw)
+    {
+        Transform gate = Object("Gate");
+        gate.EulerAngles = new Vector3(0, 10, 0);
+        gate.Rotate(new Vector3(0, 270, 0), 1f, mode).SetRelative().SetEase(Ease.Linear);
+        Frames(5);
+        SameYaw(halfwayYaw, gate.EulerAngles.Y);
+        Frames(5);
+        SameYaw(280f, gate.EulerAngles.Y);
+    }
+
     [Fact]
     public void LocalAxisTurnIsAboutTheOwnAxes()
     {
