@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Content;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -53,6 +54,23 @@ public sealed class GameContentTests
         foreach (SceneObject root in game.RootObjects) root.GetComponentsInChildren(renderers);
         Assert.True(renderers.Count > 40);
         Assert.NotEqual(app.Runtime.RenderSettings.SkyTop, app.Runtime.RenderSettings.SkyBottom);
+    }
+
+    [Fact]
+    public void TheFirstLookHasAHoveringHeartAndFiguresThatMove()
+    {
+        using var app = new TestScenes();
+        app.Host.Boot(GameScenes.GameIndex);
+        app.Host.Step();
+        Transform Find(string path) => app.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "Props").Transform.Find(path)!;
+        Transform heart = Find("Heart"), arm = Find("Dancer/Figure/Hips/Body/ArmL"), leg = Find("Walker/Figure/Hips/LegL");
+        (float height, Quaternion arm, Quaternion leg) before = (heart.Position.Y, arm.LocalRotation, leg.LocalRotation);
+
+        app.Host.StepSeconds(0.35f);
+
+        Assert.True(heart.Position.Y - before.height > 0.1f, "the heart does not float up");
+        Assert.True(Quaternion.Dot(before.arm, arm.LocalRotation) < 0.9999f, "the dancer's arm does not move");
+        Assert.True(Quaternion.Dot(before.leg, leg.LocalRotation) < 0.9999f, "the walker's leg does not move");
     }
 
     [Fact]

@@ -167,4 +167,22 @@ public sealed class ViewUtilityTests
             Directory.Delete(root, recursive: true);
         }
     }
+
+    [Fact]
+    public void AHoveringObjectRisesByItsHeightAndRestsWhenSwitchedOff()
+    {
+        SceneObject pickable = Runtime.CreateDetached("Coin");
+        pickable.Transform.LocalPosition = new Vector3(2, 1, 0);
+        var hover = pickable.AddComponent<HoverTween>();
+        hover.height = 0.5f;
+        hover.period = 1f;
+        Runtime.Place(pickable); // authored values are in before it wakes, as a document builds it
+
+        _host.StepSeconds(0.5f);
+        Assert.Equal(1.5f, pickable.Transform.LocalPosition.Y, 2);
+        _host.StepSeconds(0.25f);
+
+        pickable.SetActive(false);
+        Assert.Equal(new Vector3(2, 1, 0), pickable.Transform.LocalPosition);
+    }
 }
