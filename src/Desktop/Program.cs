@@ -24,11 +24,11 @@ static class Program
             return UsageError(e.Message);
         }
 
-        SceneCatalog catalog = options.Showcase ? ShowcaseScene.CreateCatalog() : GameScenes.CreateCatalog();
+        SceneCatalog catalog = options.Showcase ? ShowcaseScene.CreateCatalog() : GameScenes.CreateCatalog(contentRoot: options.ContentFolder);
         using var session = new GameSession(options.DataFolder, catalog);
         try
         {
-            if (options.CheckContent) return ContentCheckCommand.Run();
+            if (options.CheckContent) return ContentCheckCommand.Run(options.ContentFolder);
             return options.Headless ? HeadlessRun.Run(options, session) : new DesktopWindow(options, session).Run();
         }
         catch (UsageException e)

@@ -18,6 +18,22 @@ public sealed class CommandLineTests
         Assert.True(File.Exists(Path.Combine(data, "brimvale.log")));
     }
 
+    [Fact]
+    public void The_content_check_passes_the_game_content_and_fails_a_broken_document_naming_where()
+    {
+        using var folder = new TemporaryFolder();
+        Directory.CreateDirectory(folder.File("content/templates"));
+        File.WriteAllText(folder.File("content/templates/Gate.json"), "{ \"objects\": [\n  { \"name\": \"Gate\", \"position\": [0, 1] } ] }");
+
+        var good = GameProcess.Run(window: false, "--check-content", "--data-dir", folder.File("data"));
+        var bad = GameProcess.Run(window: false, "--check-content", "--content", folder.File("content"), "--data-dir", folder.File("data"));
+
+        Assert.True(good.ExitCode == 0, good.All);
+        Assert.Contains("no errors", good.Output);
+        Assert.Equal(1, bad.ExitCode);
+        Assert.Contains("templates/Gate.json:2: $.objects[0].position", bad.Output);
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames")]
@@ -26,6 +42,7 @@ public sealed class CommandLineTests
     [InlineData("--size", "540")]
     [InlineData("--size", "12x12")]
     [InlineData("--data-dir")]
+    [InlineData("--content", "/no/such/folder")]
     [InlineData("--headless")]
     [InlineData("--screenshot", "x.png")]
     [InlineData("--headless", "--frames", "3", "--screenshot", "x.png")]

@@ -13,6 +13,9 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
 
     public bool CheckContent { get; init; }
+
+    /// <summary>The content folder to play or check; null takes the one beside the game.</summary>
+    public string? ContentFolder { get; init; }
     public bool Headless { get; init; }
 
     /// <summary>Shows the renderer's own look-check scene instead of the game.</summary>

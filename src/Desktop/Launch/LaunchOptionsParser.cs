@@ -7,7 +7,7 @@ namespace Desktop.Launch;
 public static class LaunchOptionsParser
 {
     public const string Usage =
-        "Usage: Brimvale [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--size WxH] [--headless] [--check-content] [--showcase]";
+        "Usage: Brimvale [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--size WxH] [--headless] [--check-content] [--content DIR] [--showcase]";
 
     /// <exception cref="UsageException">An unknown flag or a flag without a proper value.</exception>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -34,6 +34,7 @@ public static class LaunchOptionsParser
                 "--size" => WithSize(options, Value(rest, ref i, flag)),
                 "--headless" => options with { Headless = true },
                 "--check-content" => options with { CheckContent = true },
+                "--content" => options with { ContentFolder = ContentFolder(Value(rest, ref i, flag)) },
                 "--showcase" => options with { Showcase = true },
                 _ => throw new UsageException($"Unknown option '{flag}'."),
             };
@@ -50,6 +51,12 @@ public static class LaunchOptionsParser
         if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))
             throw new UsageException($"{flag} needs a value after it.");
         return args[++index];
+    }
+
+    static string ContentFolder(string path)
+    {
+        string full = Path.GetFullPath(path);
+        return Directory.Exists(full) ? full : throw new UsageException($"--content names no folder: '{path}'.");
     }
 
     static int ParseFrames(string text) =>
