@@ -6,7 +6,7 @@ namespace Desktop.Tests;
 public sealed class CommandLineTests
 {
     [Fact]
-    public void A_headless_run_reaches_the_game_scene_and_exits_cleanly()
+    public void AHeadlessRunReachesTheGameSceneAndExitsCleanly()
     {
         using var folder = new TemporaryFolder();
         string data = folder.File("data");
@@ -19,7 +19,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void The_content_check_passes_the_game_content_and_fails_a_broken_document_naming_where()
+    public void TheContentCheckPassesTheGameContentAndFailsABrokenDocumentNamingWhere()
     {
         using var folder = new TemporaryFolder();
         Directory.CreateDirectory(folder.File("content/templates"));
@@ -46,7 +46,7 @@ public sealed class CommandLineTests
     [InlineData("--headless")]
     [InlineData("--screenshot", "x.png")]
     [InlineData("--headless", "--frames", "3", "--screenshot", "x.png")]
-    public void A_command_line_it_cannot_follow_ends_with_a_message_and_exit_code_2(params string[] args)
+    public void ACommandLineItCannotFollowEndsWithAMessageAndExitCode2(params string[] args)
     {
         using var folder = new TemporaryFolder();
         string[] withData = args.Contains("--data-dir") ? args : [.. args, "--data-dir", folder.Path];
@@ -58,7 +58,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void Options_are_read_with_their_values_and_defaults()
+    public void OptionsAreReadWithTheirValuesAndDefaults()
     {
         LaunchOptions options = LaunchOptionsParser.Parse(["--frames", "30", "--size", "1080x1920", "--screenshot", "a.png", "--data-dir", "d"]);
 
@@ -72,7 +72,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void The_frame_time_median_covers_only_the_recent_window_while_the_run_median_covers_every_frame()
+    public void TheFrameTimeMedianCoversOnlyTheRecentWindowWhileTheRunMedianCoversEveryFrame()
     {
         var times = new FrameTimes(keepAll: 300);
         for (int i = 0; i < 180; i++) times.Add(100f);

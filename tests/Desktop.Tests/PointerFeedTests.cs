@@ -14,7 +14,7 @@ public sealed class PointerFeedTests
     }
 
     [Fact]
-    public void A_drag_goes_down_moves_only_when_it_moves_and_goes_up_where_it_was_last_seen()
+    public void ADragGoesDownMovesOnlyWhenItMovesAndGoesUpWhereItWasLastSeen()
     {
         var feed = new PointerFeed();
         var journal = new Journal();

@@ -6,7 +6,7 @@ namespace Desktop.Tests;
 public sealed class WindowTests
 {
     [WindowFact]
-    public void The_look_check_shows_the_sky_at_the_top_the_road_below_and_the_label_where_it_belongs()
+    public void TheLookCheckShowsTheSkyAtTheTopTheRoadBelowAndTheLabelWhereItBelongs()
     {
         using var folder = new TemporaryFolder();
         string shot = folder.File("look.png");
@@ -38,7 +38,7 @@ public sealed class WindowTests
     }
 
     [WindowFact]
-    public void The_game_opens_its_window_hands_over_to_the_game_scene_and_exits_cleanly_after_the_frames()
+    public void TheGameOpensItsWindowHandsOverToTheGameSceneAndExitsCleanlyAfterTheFrames()
     {
         using var folder = new TemporaryFolder();
         string data = folder.File("data");

@@ -5,7 +5,7 @@ namespace Engine.Tests.Rendering;
 public sealed class CameraTests
 {
     [Fact]
-    public void The_main_camera_is_the_first_enabled_tagged_camera_in_an_active_branch_and_may_be_none()
+    public void TheMainCameraIsTheFirstEnabledTaggedCameraInAnActiveBranchAndMayBeNone()
     {
         var runtime = new EngineRuntime();
         Assert.Null(Camera.FindMain(runtime));

@@ -19,7 +19,7 @@ public sealed class ParticleBurstTests
     }
 
     [Fact]
-    public void Play_emits_the_count_from_the_object_and_they_fly_out_upwards_shrink_and_fade()
+    public void PlayEmitsTheCountFromTheObjectAndTheyFlyOutUpwardsShrinkAndFade()
     {
         var runtime = new EngineRuntime();
         var burst = NewBurst(runtime, new Vector3(1f, 2f, 3f));
@@ -43,7 +43,7 @@ public sealed class ParticleBurstTests
     }
 
     [Fact]
-    public void Particles_retire_after_their_lifetime_and_play_restarts_a_running_burst()
+    public void ParticlesRetireAfterTheirLifetimeAndPlayRestartsARunningBurst()
     {
         var runtime = new EngineRuntime();
         var burst = NewBurst(runtime, Vector3.Zero);
@@ -59,7 +59,7 @@ public sealed class ParticleBurstTests
     }
 
     [Fact]
-    public void A_burst_runs_on_game_time_so_a_paused_game_freezes_it()
+    public void ABurstRunsOnGameTimeSoAPausedGameFreezesIt()
     {
         var runtime = new EngineRuntime();
         var burst = NewBurst(runtime, Vector3.Zero);
@@ -71,7 +71,7 @@ public sealed class ParticleBurstTests
     }
 
     [Fact]
-    public void Play_on_enable_starts_the_burst_when_the_object_is_switched_on()
+    public void PlayOnEnableStartsTheBurstWhenTheObjectIsSwitchedOn()
     {
         var runtime = new EngineRuntime();
         var burst = NewBurst(runtime, Vector3.Zero);
