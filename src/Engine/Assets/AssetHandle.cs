@@ -9,15 +9,19 @@ namespace Engine.Assets;
 public sealed class AssetHandle
 {
     readonly AssetLoader _loader;
-    volatile float _percent;
+    float _percent;
 
-    internal AssetHandle(AssetLoader loader, string address)
+    internal AssetHandle(AssetLoader loader, string address, string file)
     {
         _loader = loader;
         Address = address;
+        File = file;
     }
 
     public string Address { get; }
+
+    /// <summary>The document the address names, however it was spelled.</summary>
+    internal string File { get; }
     public AssetStatus Status { get; private set; }
     public bool IsDone { get; private set; }
 

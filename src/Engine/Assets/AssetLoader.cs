@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Engine.Content;
 using Engine.Scenes;
 
@@ -5,36 +6,51 @@ namespace Engine.Assets;
 
 /// <summary>
 /// Loads templates (levels) by address without stalling the frame: the document is read and parsed on
-/// a worker, then built on the main thread during a frame. Releasing a handle drops the cached document.
+/// a worker; at the start of the next frame the handle shows it half done, and one frame later the
+/// template is built on the main thread. Handles change only at frame starts, so code that polls them
+/// once a frame sees one value for the whole frame. Releasing the last handle of a document drops it.
 /// </summary>
 public sealed class AssetLoader : IEngineModule
 {
     readonly ContentLibrary _library;
     readonly Dictionary<string, int> _holders = new(StringComparer.Ordinal);
+    readonly ConcurrentQueue<(AssetHandle Handle, Task<IReadOnlyList<ContentError>> Parse)> _parsed = new();
+    readonly List<(AssetHandle Handle, Task<IReadOnlyList<ContentError>> Parse)> _toBuild = new();
 
     public AssetLoader(ContentLibrary library) => _library = library;
 
     public AssetHandle LoadAsync(string address)
     {
-        var handle = new AssetHandle(this, address);
-        _holders[address] = _holders.GetValueOrDefault(address) + 1;
-        EngineRuntime runtime = _library.Runtime;
-        // The handle only changes on the main thread, so game code polling it once a frame sees a
-        // steady value for the whole frame.
-        Task.Run(() => _library.Prepare(address)).ContinueWith(parse => runtime.RunOnMainThread(() => Complete(handle, parse)),
-            TaskScheduler.Default);
+        var handle = new AssetHandle(this, address, _library.FileOf(address));
+        _holders[handle.File] = _holders.GetValueOrDefault(handle.File) + 1;
+        Task.Run(() => _library.Prepare(address)).ContinueWith(parse => _parsed.Enqueue((handle, parse)), TaskScheduler.Default);
         return handle;
+    }
+
+    public void BeginFrame(EngineRuntime runtime)
+    {
+        // Built now: the documents parsed before the previous frame began.
+        for (int i = 0; i < _toBuild.Count; i++) Complete(_toBuild[i].Handle, _toBuild[i].Parse);
+        _toBuild.Clear();
+        while (_parsed.TryDequeue(out var parsed))
+        {
+            if (!parsed.Handle.IsValid)
+            {
+                DropIfUnheld(parsed.Handle.File); // released while the worker was parsing
+                continue;
+            }
+            parsed.Handle.Parsed();
+            _toBuild.Add(parsed);
+        }
     }
 
     void Complete(AssetHandle handle, Task<IReadOnlyList<ContentError>> parse)
     {
         if (!handle.IsValid)
         {
-            // Released while the worker was parsing: the document it cached has no holder left.
-            if (!_holders.ContainsKey(handle.Address)) _library.Release(handle.Address);
+            DropIfUnheld(handle.File);
             return;
         }
-        handle.Parsed();
         if (parse.IsFaulted)
         {
             handle.Fail(parse.Exception!.GetBaseException());
@@ -49,21 +65,27 @@ public sealed class AssetLoader : IEngineModule
         {
             handle.Succeed(_library.Load<SceneObject>(handle.Address));
         }
-        catch (ContentException e)
+        catch (Exception e)
         {
+            // Whatever the build throws belongs to this load; the frame goes on.
             handle.Fail(e);
         }
     }
 
     internal void Release(AssetHandle handle)
     {
-        int left = _holders.GetValueOrDefault(handle.Address) - 1;
+        int left = _holders.GetValueOrDefault(handle.File) - 1;
         if (left > 0)
         {
-            _holders[handle.Address] = left;
+            _holders[handle.File] = left;
             return;
         }
-        _holders.Remove(handle.Address);
+        _holders.Remove(handle.File);
         _library.Release(handle.Address);
+    }
+
+    void DropIfUnheld(string file)
+    {
+        if (!_holders.ContainsKey(file)) _library.Release(file);
     }
 }

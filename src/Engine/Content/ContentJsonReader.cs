@@ -35,6 +35,12 @@ static class ContentJsonReader
             errors.Add(new ContentError(file, "$", (int)(e.LineNumber ?? 0) + 1, "not valid JSON: " + FirstSentence(e.Message)));
             return null;
         }
+        catch (InvalidOperationException e)
+        {
+            // A string the reader accepts but cannot turn into text, such as a lone surrogate escape.
+            errors.Add(new ContentError(file, "$", LineOf(lineStarts, reader.TokenStartIndex), "not valid text: " + FirstSentence(e.Message)));
+            return null;
+        }
     }
 
     static ContentNode ReadValue(ref Utf8JsonReader reader, string path, int[] lineStarts, string file, ContentErrors errors, int line)

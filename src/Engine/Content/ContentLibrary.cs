@@ -104,10 +104,11 @@ public sealed class ContentLibrary
     public IReadOnlyList<ContentError> Check(string address)
     {
         var errors = new ContentErrors();
-        ContentDocument? document = GetDocument(address, errors);
-        if (document is null) return errors.List;
+        ContentDocument? document = null;
         try
         {
+            document = GetDocument(address, errors);
+            if (document is null) return errors.List;
             // Scenes are built whole; every other document is loaded as the game loads it: an asset or a template.
             if (document.Asset is not null || !document.File.StartsWith(SceneFolder, StringComparison.OrdinalIgnoreCase))
                 LoadReference(address, null, null, errors);
@@ -115,7 +116,7 @@ public sealed class ContentLibrary
         }
         catch (Exception e) when (e is not ContentException)
         {
-            errors.Add(new ContentError(document.File, "$", 0, $"building the document failed: {e.GetType().Name}: {e.Message}"));
+            errors.Add(new ContentError(document?.File ?? FileOf(address), "$", 0, $"building the document failed: {e.GetType().Name}: {e.Message}"));
         }
         return errors.List;
     }
@@ -344,7 +345,8 @@ public sealed class ContentLibrary
     }
 
     /// <summary>The relative file an address names, as written (for messages and cache keys when it cannot be resolved).</summary>
-    string FileOf(string address) =>
+    /// <summary>The document an address names, as the caches know it (links followed, letter case as on disk).</summary>
+    internal string FileOf(string address) =>
         ContentPath.TryResolve(Root, address, out string file, out _, out _) ? file : StaticFileOf(address);
 
     static string StaticFileOf(string address)

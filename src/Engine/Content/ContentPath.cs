@@ -17,37 +17,46 @@ static class ContentPath
         if (!segments[^1].EndsWith(Extension, StringComparison.OrdinalIgnoreCase)) segments[^1] += Extension;
 
         string current = Path.GetFullPath(root);
-        string rootReal = RealRoot(current);
-        var actual = new List<string>();
-        foreach (string segment in segments)
+        try
         {
-            string? next = FindEntry(current, segment);
-            if (next is null)
+            foreach (string segment in segments)
+            {
+                string? next = FindEntry(current, segment);
+                if (next is null)
+                {
+                    error = $"no document '{string.Join('/', segments)}' exists under content/";
+                    return false;
+                }
+                current = next;
+            }
+            if (!File.Exists(current))
             {
                 error = $"no document '{string.Join('/', segments)}' exists under content/";
                 return false;
             }
-            FileSystemInfo entry = Directory.Exists(next) ? new DirectoryInfo(next) : new FileInfo(next);
-            if (entry.LinkTarget is not null)
+            // Every part of the way is resolved, so a link anywhere on it (a folder or the file) is judged
+            // by where it really leads; the cache key is that real place, so an alias is the same document.
+            string? real = RealPath(current);
+            string? rootReal = RealPath(root);
+            if (real is null || rootReal is null)
             {
-                string? target = entry.ResolveLinkTarget(returnFinalTarget: true)?.FullName;
-                if (target is null || !IsUnder(target, rootReal))
-                {
-                    error = $"'{address}' leads through a link outside content/";
-                    return false;
-                }
+                error = $"'{address}' leads through links that go round in a loop";
+                return false;
             }
-            actual.Add(Path.GetFileName(next));
-            current = next;
+            if (!IsUnder(real, rootReal))
+            {
+                error = $"'{address}' leads through a link outside content/";
+                return false;
+            }
+            file = Path.GetRelativePath(rootReal, real).Replace('\\', '/');
+            fullPath = current;
+            return true;
         }
-        if (!File.Exists(current))
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error = $"no document '{string.Join('/', segments)}' exists under content/";
+            error = $"'{address}' cannot be read: {e.Message}";
             return false;
         }
-        file = string.Join('/', actual);
-        fullPath = current;
-        return true;
     }
 
     /// <summary>Splits a folder or document address into segments, refusing anything that could leave content/.</summary>
@@ -78,11 +87,11 @@ static class ContentPath
         return true;
     }
 
-    /// <summary>Every document under a folder (recursively), as relative files in ordinal order.</summary>
+    /// <summary>Every document under a folder (recursively), as relative files in ordinal order; links that lead outside or loop are passed over.</summary>
     public static IReadOnlyList<string> ListDocuments(string root, string folder)
     {
         string full = Path.GetFullPath(root);
-        string rootReal = RealRoot(full);
+        string rootReal = RealPath(full) ?? full;
         if (folder.Length > 0 && folder != "/")
         {
             if (!TryNormalize(folder.TrimEnd('/'), out string[] segments, out string error)) throw new ArgumentException(error, nameof(folder));
@@ -92,28 +101,57 @@ static class ContentPath
                 if (next is null || !Directory.Exists(next)) return [];
                 full = next;
             }
+            if (RealPath(full) is not { } folderReal || !IsUnder(folderReal, rootReal)) return [];
         }
         var files = new List<string>();
-        Collect(full, rootReal, files);
+        Collect(full, rootReal, files, new HashSet<string>(StringComparer.Ordinal));
         string rootFull = Path.GetFullPath(root);
         List<string> relative = files.Select(f => Path.GetRelativePath(rootFull, f).Replace('\\', '/')).ToList();
         relative.Sort(StringComparer.Ordinal);
         return relative;
     }
 
-    static void Collect(string folder, string rootReal, List<string> files)
+    static void Collect(string folder, string rootReal, List<string> files, HashSet<string> visited)
     {
+        if (RealPath(folder) is not { } folderReal || !visited.Add(folderReal)) return; // a folder seen before: a loop
         foreach (string entry in Directory.EnumerateFileSystemEntries(folder))
         {
-            bool isDirectory = Directory.Exists(entry);
-            FileSystemInfo info = isDirectory ? new DirectoryInfo(entry) : new FileInfo(entry);
-            if (info.LinkTarget is not null)
-            {
-                string? target = info.ResolveLinkTarget(true)?.FullName;
-                if (target is null || !IsUnder(target, rootReal)) continue;
-            }
-            if (isDirectory) Collect(entry, rootReal, files);
+            string? real = RealPath(entry);
+            if (real is null || !IsUnder(real, rootReal)) continue;
+            if (Directory.Exists(entry)) Collect(entry, rootReal, files, visited);
             else if (entry.EndsWith(Extension, StringComparison.OrdinalIgnoreCase)) files.Add(entry);
+        }
+    }
+
+    /// <summary>
+    /// Where a path really is once every link on it is followed, part by part; null when the links loop
+    /// (or cannot be read).
+    /// </summary>
+    static string? RealPath(string path, int hops = 0)
+    {
+        const int MostHops = 40;
+        if (hops > MostHops) return null;
+        string full = Path.GetFullPath(path);
+        string current = Path.GetPathRoot(full)!;
+        try
+        {
+            foreach (string part in full[current.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+            {
+                string next = Path.Combine(current, part);
+                FileSystemInfo info = Directory.Exists(next) ? new DirectoryInfo(next) : new FileInfo(next);
+                if (info.LinkTarget is { } target)
+                {
+                    string? resolved = RealPath(Path.GetFullPath(target, current), hops + 1);
+                    if (resolved is null) return null;
+                    current = resolved;
+                }
+                else current = next;
+            }
+            return current;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 
@@ -132,16 +170,10 @@ static class ContentPath
         return match;
     }
 
-    static string RealRoot(string root)
-    {
-        var info = new DirectoryInfo(root);
-        return info.LinkTarget is not null ? info.ResolveLinkTarget(true)?.FullName ?? root : root;
-    }
-
     static bool IsUnder(string path, string root)
     {
         string full = Path.GetFullPath(path);
         string prefix = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
-        return full.StartsWith(prefix, StringComparison.Ordinal);
+        return full.StartsWith(prefix, StringComparison.Ordinal) || full == root.TrimEnd(Path.DirectorySeparatorChar);
     }
 }

@@ -53,6 +53,7 @@ public sealed class AssetLoaderTests : IDisposable
 
         Assert.Equal([AssetStatus.None, AssetStatus.Succeeded], statuses);
         Assert.Equal(0f, percents[0]);
+        Assert.Contains(0.5f, percents); // parsed: shown half done for a frame before the build
         Assert.Equal(1f, percents[^1]);
         Assert.Equal(percents.Order(), percents);
         Assert.Equal(4, handle.Result!.GetComponent<Sample>()!.count);
@@ -100,10 +101,24 @@ public sealed class AssetLoaderTests : IDisposable
         int completions = 0;
         handle.Completed += _ => completions++;
 
-        Thread.Sleep(50); // let the worker finish its parse
-        _host.Step(2);
+        // The worker caches the parsed document; a following frame must drop it again.
+        SpinWait.SpinUntil(() => _library.IsCached("levels/Level1"), TimeSpan.FromSeconds(5));
+        Assert.True(StepUntil(() => !_library.IsCached("levels/Level1")));
+        _host.Step(3);
 
-        Assert.False(_library.IsCached("levels/Level1"));
         Assert.Equal((AssetStatus.None, false, 0), (handle.Status, handle.IsDone, completions));
+    }
+
+    [Fact]
+    public void TwoSpellingsOfOneAddressShareTheDocumentUntilBothAreReleased()
+    {
+        AssetHandle plain = _loader.LoadAsync("levels/Level1"), marked = _loader.LoadAsync("@levels/Level1.json");
+        Assert.True(StepUntil(() => plain.IsDone && marked.IsDone));
+        Assert.Same(plain.Result, marked.Result);
+
+        plain.Release();
+        Assert.True(_library.IsCached("levels/Level1"));
+        marked.Release();
+        Assert.False(_library.IsCached("levels/Level1"));
     }
 }
