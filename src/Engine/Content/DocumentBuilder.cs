@@ -88,8 +88,9 @@ sealed class DocumentBuilder
         bool fromTemplate = node["template"] is not null;
         if (fromTemplate)
         {
-            obj = MakeTemplateCopy(node["template"]!);
-            if (obj is null) return null;
+            // A template that cannot be placed has reported why; a stand-in still carries the entry's
+            // overrides and children, so their own errors are reported in the same load.
+            obj = MakeTemplateCopy(node["template"]!) ?? _library.Runtime.CreateDetached("Object");
         }
         else obj = _library.Runtime.CreateDetached("Object");
 

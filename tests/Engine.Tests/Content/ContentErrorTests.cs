@@ -102,6 +102,21 @@ public sealed class ContentErrorTests : IDisposable
     }
 
     [Fact]
+    public void AnEntryWhoseTemplateIsMissingStillHasItsOverridesAndChildrenChecked()
+    {
+        _content.Write("scenes/S.json", """
+            { "objects": [
+              { "template": "@templates/Missing", "components": [ { "type": "Nope" } ],
+                "children": [ { "name": "C", "components": [ { "type": "AlsoNope" } ] } ] } ] }
+            """);
+
+        var e = Assert.Throws<ContentException>(() => _content.BuildScene("scenes/S"));
+
+        Assert.Equal(["$.objects[0].template", "$.objects[0].components[0].type", "$.objects[0].children[0].components[0].type"],
+            e.Errors.Select(x => x.Path));
+    }
+
+    [Fact]
     public void ALinkLeadingOutOfTheContentFolderIsRefused()
     {
         File.WriteAllText(Path.Combine(_content.Outside, "Secret.json"), """{ "asset": { "type": "SampleConfig" } }""");
