@@ -54,10 +54,18 @@ public abstract class Collider : Behaviour
         if (_proxy is { Registered: true }) PhysicsModule.Of(Runtime).Unregister(this);
     }
 
-    /// <summary>World centre of the shape and the object's scale made positive.</summary>
+    /// <summary>
+    /// World centre of the shape, its rotation, and how long each of its own axes is in the world: a
+    /// child turned under an unevenly scaled parent is stretched along the parent's axes, as drawn.
+    /// </summary>
     private protected (Vector3 Position, Quaternion Rotation, Vector3 Scale) WorldPlacement()
     {
         Transform t = Transform;
-        return (t.TransformPoint(center), t.Rotation, Vector3.Abs(t.LossyScale));
+        Vector3 origin = t.TransformPoint(Vector3.Zero);
+        var scale = new Vector3(
+            Vector3.Distance(t.TransformPoint(Vector3.UnitX), origin),
+            Vector3.Distance(t.TransformPoint(Vector3.UnitY), origin),
+            Vector3.Distance(t.TransformPoint(Vector3.UnitZ), origin));
+        return (t.TransformPoint(center), t.Rotation, scale);
     }
 }

@@ -33,7 +33,7 @@ internal sealed class ColliderProxy : IDynamicTreeProxy
 
     public Rigidbody? Body;
     public int BodyVersion = -1;
-    public Transform? BodyParent;
+    public int BodyHierarchyVersion = -1;
 
     /// <summary>Followed by queries and by the broad phase's movement tracking: bodies, new colliders and whatever moved lately.</summary>
     public bool Tracked;

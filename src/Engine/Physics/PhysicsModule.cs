@@ -169,11 +169,11 @@ public sealed class PhysicsModule : IEngineModule
         foreach (Collider own in body.Colliders)
         {
             ColliderProxy mover = own.Proxy;
-            if (!mover.Registered) continue;
+            if (!mover.Registered || own.IsTrigger) continue; // a body's trigger volumes do not block it
             foreach (IDynamicTreeProxy entry in Candidates(SweptBounds(mover.Pose.Bounds, dir, maxDistance)))
             {
                 var candidate = (ColliderProxy)entry;
-                if (candidate.Body == body || candidate.Collider.IsTrigger) continue;
+                if (candidate.Body == body || candidate.Collider.IsTrigger || candidate.Collider.IsDestroyed) continue;
                 if (!ShapeTests.Sweep(in mover.Pose, in velocity, in candidate.Pose, out float distance, out JVector pointOnB, out JVector normal)) continue;
                 if (distance > best) continue;
                 if (distance <= 0f)
@@ -280,8 +280,8 @@ public sealed class PhysicsModule : IEngineModule
             return;
         }
         Transform transform = proxy.Transform;
-        // A new parent may bring a body with it (or take one away).
-        if (proxy.BodyVersion != _bodiesVersion || proxy.BodyParent != transform.Parent) ResolveBody(proxy);
+        // A new parent, here or further up, may bring a body with it (or take one away).
+        if (proxy.BodyVersion != _bodiesVersion || proxy.BodyHierarchyVersion != transform.HierarchyVersion) ResolveBody(proxy);
 
         if (proxy.PoseVersion == transform.Version)
         {
@@ -307,7 +307,7 @@ public sealed class PhysicsModule : IEngineModule
     {
         Transform transform = proxy.Transform;
         proxy.BodyVersion = _bodiesVersion;
-        proxy.BodyParent = transform.Parent;
+        proxy.BodyHierarchyVersion = transform.HierarchyVersion;
         SetBody(proxy, FindBody(transform));
     }
 
@@ -362,7 +362,7 @@ public sealed class PhysicsModule : IEngineModule
         for (int i = 0; i < _begins.Count; i++)
         {
             (ColliderProxy a, ColliderProxy b) = _begins[i];
-            if (!a.Registered || !b.Registered) continue;
+            if (!a.Registered || !b.Registered || a.Collider.IsDestroyed || b.Collider.IsDestroyed) continue;
             if (a.Collider.IsTrigger || b.Collider.IsTrigger)
             {
                 Deliver(a, b.Collider);
@@ -410,8 +410,10 @@ public sealed class PhysicsModule : IEngineModule
     static bool Listens(Component component) =>
         !component.IsDestroyed && component is not Behaviour { IsActiveAndEnabled: false };
 
+    // A destroyed collider reads as gone at once, though it leaves the tree only at the end of the frame.
     static bool Accepts(ColliderProxy candidate, int layerMask, bool includeTriggers) =>
-        (includeTriggers || !candidate.Collider.IsTrigger) && (layerMask & (1 << candidate.Collider.SceneObject.Layer)) != 0;
+        !candidate.Collider.IsDestroyed && (includeTriggers || !candidate.Collider.IsTrigger) &&
+        (layerMask & (1 << candidate.Collider.SceneObject.Layer)) != 0;
 
     /// <summary>The registered colliders whose broad-phase boxes meet <paramref name="bounds"/>.</summary>
     List<IDynamicTreeProxy> Candidates(JBoundingBox bounds)

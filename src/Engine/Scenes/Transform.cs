@@ -27,6 +27,9 @@ public sealed class Transform : Component
     /// <summary>Bumped on every change of placement here or above; lets renderers and physics skip work.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Changes whenever this transform or one of its ancestors gets a new parent.</summary>
+    public int HierarchyVersion { get; private set; }
+
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Touch(); } }
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Touch(); } }
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; Touch(); } }
@@ -142,6 +145,7 @@ public sealed class Transform : Component
             _localScale = new Vector3(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y),
                 SafeDivide(scale.Z, parentScale.Z));
         }
+        TouchHierarchy();
         Touch();
         SceneObject.OnParentChanged(oldParent?.SceneObject, parent?.SceneObject);
         oldParent?.HierarchyChanged?.Invoke();
@@ -198,6 +202,12 @@ public sealed class Transform : Component
     {
         Version++;
         foreach (Transform child in _children) child.Touch();
+    }
+
+    void TouchHierarchy()
+    {
+        HierarchyVersion++;
+        foreach (Transform child in _children) child.TouchHierarchy();
     }
 
     static float SafeDivide(float value, float by) => MathF.Abs(by) < 1e-12f ? 0f : value / by;
