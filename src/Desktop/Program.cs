@@ -25,7 +25,17 @@ static class Program
         }
 
         SceneCatalog catalog = options.Showcase ? ShowcaseScene.CreateCatalog() : GameScenes.CreateCatalog(contentRoot: options.ContentFolder);
-        using var session = new GameSession(options.DataFolder, catalog);
+        GameSession opened;
+        try
+        {
+            opened = new GameSession(options.DataFolder, catalog);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Brimvale: the data folder '{options.DataFolder}' cannot be used: {e.Message}");
+            return FailureExitCode;
+        }
+        using GameSession session = opened;
         try
         {
             if (options.CheckContent) return ContentCheckCommand.Run(options.ContentFolder);

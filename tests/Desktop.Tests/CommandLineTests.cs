@@ -46,6 +46,9 @@ public sealed class CommandLineTests
     [InlineData("--headless")]
     [InlineData("--screenshot", "x.png")]
     [InlineData("--headless", "--frames", "3", "--screenshot", "x.png")]
+    [InlineData("--frames", "3", "--screenshot", "")]
+    [InlineData("--content", " ")]
+    [InlineData("--data-dir", "--headless", "--frames", "2")]
     public void ACommandLineItCannotFollowEndsWithAMessageAndExitCode2(params string[] args)
     {
         using var folder = new TemporaryFolder();
@@ -55,6 +58,31 @@ public sealed class CommandLineTests
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("Usage: Brimvale", run.Errors);
+    }
+
+    [Fact]
+    public void WithoutADisplayOrAUsableDataFolderTheGameSaysWhyAndExits()
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(folder.File("taken"), "a file where the data folder should be");
+
+        var noDisplay = GameProcess.RunWithoutDisplay("--frames", "2", "--data-dir", folder.File("data"));
+        var noFolder = GameProcess.Run(window: false, "--headless", "--frames", "2", "--data-dir", folder.File("taken"));
+
+        Assert.Equal(1, noDisplay.ExitCode);
+        Assert.Contains("no display", noDisplay.All);
+        Assert.Equal(1, noFolder.ExitCode);
+        Assert.Contains("cannot be used", noFolder.Errors);
+    }
+
+    [Fact]
+    public void SettingsLeftUnsavedAreWrittenWhenTheSessionCloses()
+    {
+        using var folder = new TemporaryFolder();
+        using (var session = new GameSession(folder.File("data"), new Engine.Scenes.SceneCatalog()))
+            session.Settings.SetString("UpgradePrefs", "AAAA");
+
+        Assert.Equal("AAAA", new Engine.Settings.SettingsStore(folder.File("data")).GetString("UpgradePrefs", ""));
     }
 
     [Fact]

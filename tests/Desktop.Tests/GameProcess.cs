@@ -20,9 +20,19 @@ static class GameProcess
         public string All => Output + Errors;
     }
 
-    public static Result Run(bool window, params string[] args)
+    public static Result Run(bool window, params string[] args) => Run(window, withoutDisplay: false, args);
+
+    /// <summary>Runs the game as on a machine with no display at all.</summary>
+    public static Result RunWithoutDisplay(params string[] args) => Run(window: false, withoutDisplay: true, args);
+
+    static Result Run(bool window, bool withoutDisplay, string[] args)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (withoutDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
         if (window && !HasDisplay)
         {
             start.FileName = XvfbRun ?? throw new InvalidOperationException(WhyNoWindow);

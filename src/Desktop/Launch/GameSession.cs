@@ -44,6 +44,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        Settings.Save(); // what was set without a save of its own, or a save that failed earlier
         Analytics.Dispose();
         Log.Sink = _previousSink;
         _fileLog.Dispose();

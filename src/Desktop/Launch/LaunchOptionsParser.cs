@@ -48,7 +48,7 @@ public static class LaunchOptionsParser
 
     static string Value(IReadOnlyList<string> args, ref int index, string flag)
     {
-        if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))
+        if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal) || string.IsNullOrWhiteSpace(args[index + 1]))
             throw new UsageException($"{flag} needs a value after it.");
         return args[++index];
     }

@@ -25,7 +25,8 @@ sealed class SpriteTextures
     Texture2D? Load(string path)
     {
         string file = Path.GetFullPath(Path.Combine(_contentRoot, path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? path : path + ".png"));
-        if (!file.StartsWith(Path.GetFullPath(_contentRoot), StringComparison.Ordinal) || !File.Exists(file))
+        string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(_contentRoot)) + Path.DirectorySeparatorChar;
+        if (!file.StartsWith(root, StringComparison.Ordinal) || !File.Exists(file))
         {
             Log.Warning($"Sprite '{path}' is not a PNG under {_contentRoot}; a rounded panel is drawn instead.");
             return null;

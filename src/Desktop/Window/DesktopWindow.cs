@@ -42,15 +42,17 @@ sealed class DesktopWindow
 
     public int Run()
     {
+        // Raylib does not return from a window it cannot open on Linux without a display: it goes on
+        // into its GL set-up and crashes, so ask first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Log.Error("There is no display to open the window on (DISPLAY is not set); try --headless.");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(_options.Width, _options.Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Warning("No multisampled window is available; opening one without anti-aliasing.");
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(_options.Width, _options.Height, Title);
-        }
         if (!Raylib.IsWindowReady())
         {
             Log.Error("The window could not be opened (is there a display? try --headless).");
@@ -89,7 +91,7 @@ sealed class DesktopWindow
         var pointers = new RaylibPointers();
         var pointerEvents = new InputModulePointers(input);
         var keys = new RaylibKeys();
-        var uiPainter = new UiPainter(text, new SpriteTextures(ContentLibrary.FindContentRoot()));
+        var uiPainter = new UiPainter(text, new SpriteTextures(_options.ContentFolder ?? ContentLibrary.FindContentRoot()));
         runtime.Scenes.LoadSceneNow(0);
 
         long frames = 0;

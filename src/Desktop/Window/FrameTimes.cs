@@ -8,6 +8,9 @@ public sealed class FrameTimes
 {
     public const int Window = 120;
 
+    /// <summary>The most frames a run keeps for its median; a longer run reports the median of its first ones.</summary>
+    public const int MostKept = 100_000;
+
     readonly float[] _recent = new float[Window];
     readonly float[] _scratch = new float[Window];
     readonly float[]? _all;
@@ -16,7 +19,7 @@ public sealed class FrameTimes
     int _allCount;
 
     /// <param name="keepAll">Frames of the whole run to keep (0 keeps only the recent ones).</param>
-    public FrameTimes(int keepAll = 0) => _all = keepAll > 0 ? new float[keepAll] : null;
+    public FrameTimes(int keepAll = 0) => _all = keepAll > 0 ? new float[Math.Min(keepAll, MostKept)] : null;
 
     public long Count { get; private set; }
 

@@ -42,7 +42,8 @@ public static class DataFolder
                 remaining.Add(arg);
                 continue;
             }
-            if (string.IsNullOrWhiteSpace(value))
+            // "--data-dir --headless" forgot the folder: the next option is not a folder name.
+            if (string.IsNullOrWhiteSpace(value) || (arg == OverrideOption && value.StartsWith("--", StringComparison.Ordinal)))
                 throw new ArgumentException($"{OverrideOption} needs a folder after it, as in '{OverrideOption} ./saves'.", nameof(args));
             // The last one wins, as with most command-line options.
             chosen = value;

@@ -8,7 +8,7 @@ namespace Engine.UI;
 /// needs a graphic with a raycast target on its object (or below) to be hit; a button that is not
 /// interactable still catches the pointer, it just does nothing, and its graphic is dimmed.
 /// </summary>
-public sealed class Button : Behaviour, IPointerClickHandler
+public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     UiEvent _onClick = new();
 
@@ -24,6 +24,11 @@ public sealed class Button : Behaviour, IPointerClickHandler
 
     /// <summary>True while a click would do something.</summary>
     public bool IsInteractableNow => Interactable && IsActiveAndEnabled;
+
+    // A button owns its press: taking it here keeps it from reaching handlers above (a tap-to-start area).
+    public void OnPointerDown(PointerEventData eventData) { }
+
+    public void OnPointerUp(PointerEventData eventData) { }
 
     public void OnPointerClick(PointerEventData eventData)
     {

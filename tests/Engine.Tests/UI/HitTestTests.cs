@@ -125,6 +125,22 @@ public sealed class HitTestTests
         Assert.Equal(0.5f, _ui.Ui.DrawList[1].Color.A, 3);
     }
 
+    [Fact]
+    public void AButtonKeepsItsPressFromTheAreaAroundIt()
+    {
+        Image area = UiFixture.Panel(_ui.Canvas(), "TapToStart", 0, 0, 400, 400);
+        var journal = new List<string>();
+        area.SceneObject.AddComponent<PointerRecorder>().Journal = journal;
+        var buy = UiFixture.Panel(area, "Upgrade", 0, 0, 100, 100).SceneObject.AddComponent<Button>();
+        int clicks = 0;
+        buy.OnClick.AddListener(() => clicks++);
+
+        Tap(new Vector2(50, 50));
+
+        Assert.Equal(1, clicks);
+        Assert.Empty(journal);
+    }
+
     void Tap(Vector2 at)
     {
         _ui.Ui.PointerDown(0, at);
