@@ -95,7 +95,10 @@ public sealed class TweenModule : IEngineModule
         if (_walks == 0) Compact();
     }
 
-    /// <summary>Ends every running tween of <paramref name="target"/>; with <paramref name="complete"/> they jump to their end first.</summary>
+    /// <summary>
+    /// Ends every running tween of <paramref name="target"/>; with <paramref name="complete"/> they jump
+    /// to their end first. A sequence holding a tween of the target ends whole: its parts cannot run alone.
+    /// </summary>
     public int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
@@ -108,7 +111,7 @@ public sealed class TweenModule : IEngineModule
             for (int i = 0; i < known; i++)
             {
                 TweenNode node = _active[i];
-                if (!node.Alive || node.Parent is not null || !ReferenceEquals(node.Target, target)) continue;
+                if (!node.Alive || node.Parent is not null || !node.BelongsTo(target)) continue;
                 Kill(node, fireOnKill: true);
                 count++;
             }
@@ -122,7 +125,8 @@ public sealed class TweenModule : IEngineModule
 
     /// <summary>
     /// Jumps every running tween of <paramref name="target"/> to its end. Their update and completion
-    /// callbacks fire (and the callbacks a sequence passes on the way), then they end.
+    /// callbacks fire (and the callbacks a sequence passes on the way), then they end. A sequence holding
+    /// a tween of the target is completed whole. A callback that completes its own tween again is ignored.
     /// </summary>
     public int Complete(object target)
     {
@@ -135,7 +139,7 @@ public sealed class TweenModule : IEngineModule
             for (int i = 0; i < known; i++)
             {
                 TweenNode node = _active[i];
-                if (!node.Alive || node.Parent is not null || !ReferenceEquals(node.Target, target)) continue;
+                if (!node.Alive || node.Parent is not null || !node.BelongsTo(target)) continue;
                 node.CompleteNow();
                 count++;
             }

@@ -49,6 +49,9 @@ sealed class TweenNode(TweenModule module)
 
     /// <summary>Started: start values taken. Played: advanced on its own at least once.</summary>
     internal bool Started, Played, Completed, Fired, Skipped;
+
+    /// <summary>Set while the tween is being jumped to its end, so a callback that completes it again does nothing.</summary>
+    internal bool Completing;
     internal float DelayElapsed;
     internal int Loop;
     internal float Local;
@@ -63,6 +66,15 @@ sealed class TweenNode(TweenModule module)
 
     /// <summary>Delay plus every pass: the time the node takes inside a sequence (endless loops count once there).</summary>
     internal float Span => Delay + Duration * PlayedLoops;
+
+    /// <summary>True when this tween, or any tween inside it, belongs to <paramref name="target"/>.</summary>
+    internal bool BelongsTo(object target)
+    {
+        if (ReferenceEquals(Target, target)) return true;
+        foreach (TweenNode child in Children)
+            if (child.BelongsTo(target)) return true;
+        return false;
+    }
 
     internal bool TargetGone => Target is EngineObject { IsDestroyed: true } || Subject is EngineObject { IsDestroyed: true };
 
@@ -106,6 +118,8 @@ sealed class TweenNode(TweenModule module)
     /// <summary>Jumps a top-level tween to its end (the end of the current pass when it loops forever) and ends it.</summary>
     internal void CompleteNow()
     {
+        if (Completing || Completed) return;
+        Completing = true;
         int version = Version;
         if (!Started) Startup();
         DelayElapsed = Delay;
@@ -398,7 +412,7 @@ sealed class TweenNode(TweenModule module)
         Curve = null;
         Relative = RealTime = false;
         OnComplete = OnUpdate = OnKill = null;
-        Started = Played = Completed = Fired = Skipped = false;
+        Started = Played = Completed = Fired = Skipped = Completing = false;
         DelayElapsed = 0f;
         Loop = 0;
         Local = 0f;
