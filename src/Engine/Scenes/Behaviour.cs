@@ -11,6 +11,7 @@ namespace Engine.Scenes;
 public abstract class Behaviour : Component
 {
     bool _enabled = true;
+    bool _tornDown;
 
     internal bool Awakened { get; private set; }
     internal bool Started { get; set; }
@@ -98,6 +99,9 @@ public abstract class Behaviour : Component
     /// <summary>Final teardown at the end of the frame the behaviour was destroyed in.</summary>
     internal void TearDown()
     {
+        // A behaviour can be reached twice (with its object and from its own destroy request); it ends once.
+        if (_tornDown) return;
+        _tornDown = true;
         if (IsRunning)
         {
             IsRunning = false;

@@ -207,9 +207,19 @@ public sealed class SceneManager
 
     void Unload(Scene scene)
     {
-        foreach (SceneObject root in scene.RootObjects.ToArray()) _runtime.DestroyImmediate(root);
-        scene.IsLoaded = false;
+        // Not live from here on: whatever a teardown creates in this scene never wakes, and goes with it.
         scene.IsLive = false;
+        const int MostTeardowns = 100_000;
+        for (int torn = 0; scene.RootObjects.Count > 0; torn++)
+        {
+            if (torn == MostTeardowns)
+            {
+                Log.Error($"Scene \"{scene.Name}\" keeps making objects while it unloads; {scene.RootObjects.Count} are left behind.");
+                break;
+            }
+            _runtime.DestroyImmediate(scene.RootObjects[0]); // in creation order
+        }
+        scene.IsLoaded = false;
         _loaded.Remove(scene);
         if (_active == scene) _active = _loaded.Count > 0 ? _loaded[^1] : null;
         SceneUnloaded?.Invoke(scene);
