@@ -33,13 +33,21 @@ public abstract class Graphic : Behaviour
     /// <summary>Adds this graphic's items to the draw list; <paramref name="mesh"/> is shared scratch space, <paramref name="screenRect"/> its laid-out rectangle on the screen.</summary>
     internal abstract void Emit(UiDrawList list, UiMesh mesh, float canvasScale, in ScreenRect screenRect);
 
+    /// <summary>The button whose graphic this is: one on this object with no other target, or one above that names this graphic.</summary>
+    Button? DimmingButton()
+    {
+        if (GetComponent<Button>() is { } own && (own.TargetGraphic is null || own.TargetGraphic == this)) return own;
+        for (Transform? t = Transform.Parent; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Button>() is { } above && above.TargetGraphic == this) return above;
+        return null;
+    }
+
     /// <summary>Starts an item with the rectangle, the tinted colour and the corner colours after mesh modifiers.</summary>
     private protected ref UiDrawItem BeginItem(UiDrawList list, UiMesh mesh, UiDrawKind kind, float canvasScale, in ScreenRect screenRect)
     {
         RectTransform rect = RectTransform;
         Color color = Color;
-        if (GetComponent<Button>() is { } button && (button.TargetGraphic is null || button.TargetGraphic == this) && !button.IsInteractableNow)
-            color = Multiply(color, button.DisabledTint);
+        if (DimmingButton() is { IsInteractableNow: false } button) color = Multiply(color, button.DisabledTint);
 
         mesh.Fill(rect.LaidOutRect, color);
         IReadOnlyList<Component> components = SceneObject.Components;

@@ -126,6 +126,20 @@ public sealed class HitTestTests
     }
 
     [Fact]
+    public void ANonInteractableButtonDimsTheGraphicItNamesBelowIt()
+    {
+        RectTransform holder = UiFixture.Rect(_ui.Canvas(), "Buy", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(200, 100));
+        Image face = UiFixture.Panel(holder, "Face", 0, 0, 200, 100);
+        var button = holder.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.Interactable = false;
+
+        _ui.Ui.Rebuild();
+
+        Assert.Equal(0.5f, Assert.Single(_ui.Ui.DrawList.Items.ToArray()).Color.A, 3);
+    }
+
+    [Fact]
     public void AButtonKeepsItsPressFromTheAreaAroundIt()
     {
         Image area = UiFixture.Panel(_ui.Canvas(), "TapToStart", 0, 0, 400, 400);
