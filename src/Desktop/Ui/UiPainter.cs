@@ -49,7 +49,7 @@ sealed class UiPainter
 
     static void DrawFill(in UiDrawItem item, Rectangle rect)
     {
-        if (item.TopLeft == item.TopRight && item.TopLeft == item.BottomLeft && item.TopLeft == item.BottomRight)
+        if (HasOneColour(item))
             Raylib.DrawRectangleRec(rect, ColorConvert.ToRaylib(item.TopLeft));
         else
             Raylib.DrawRectangleGradientEx(rect, ColorConvert.ToRaylib(item.TopLeft), ColorConvert.ToRaylib(item.BottomLeft),
@@ -71,10 +71,33 @@ sealed class UiPainter
                 DrawPanel(rect, tint);
                 return;
         }
-        if (_sprites.TryGet(item.Sprite, out Texture2D texture))
-            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0f, tint);
-        else
-            DrawPanel(rect, tint);
+        if (!_sprites.TryGet(item.Sprite, out Texture2D texture)) DrawPanel(rect, tint);
+        else if (HasOneColour(item)) Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0f, tint);
+        else DrawTextureWithCorners(texture, rect, item);
+    }
+
+    static bool HasOneColour(in UiDrawItem item) =>
+        item.TopLeft == item.TopRight && item.TopLeft == item.BottomLeft && item.TopLeft == item.BottomRight;
+
+    /// <summary>A sprite whose corners were recoloured (a gradient): one quad with a colour per corner.</summary>
+    static void DrawTextureWithCorners(Texture2D texture, Rectangle rect, in UiDrawItem item)
+    {
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Corner(item.TopLeft, 0f, 0f, rect.X, rect.Y);
+        Corner(item.BottomLeft, 0f, 1f, rect.X, rect.Y + rect.Height);
+        Corner(item.BottomRight, 1f, 1f, rect.X + rect.Width, rect.Y + rect.Height);
+        Corner(item.TopRight, 1f, 0f, rect.X + rect.Width, rect.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Corner(Engine.Mathematics.Color color, float u, float v, float x, float y)
+    {
+        Color c = ColorConvert.ToRaylib(color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(x, y);
     }
 
     static void DrawPanel(Rectangle rect, Color tint)
