@@ -102,25 +102,7 @@ public sealed class TweenModule : IEngineModule
     public int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
-        if (complete) return Complete(target);
-        int count = 0;
-        int known = _active.Count;
-        _walks++;
-        try
-        {
-            for (int i = 0; i < known; i++)
-            {
-                TweenNode node = _active[i];
-                if (!node.Alive || node.Parent is not null || !node.BelongsTo(target)) continue;
-                Kill(node, fireOnKill: true);
-                count++;
-            }
-        }
-        finally
-        {
-            _walks--;
-        }
-        return count;
+        return complete ? Complete(target) : ForEachOf(target, static (module, node) => module.Kill(node, fireOnKill: true));
     }
 
     /// <summary>
@@ -131,6 +113,12 @@ public sealed class TweenModule : IEngineModule
     public int Complete(object target)
     {
         ArgumentNullException.ThrowIfNull(target);
+        return ForEachOf(target, static (_, node) => node.CompleteNow());
+    }
+
+    /// <summary>Applies <paramref name="action"/> to every live top-level tween that belongs to <paramref name="target"/>; tweens its callbacks start are left alone.</summary>
+    int ForEachOf(object target, Action<TweenModule, TweenNode> action)
+    {
         int count = 0;
         int known = _active.Count;
         _walks++;
@@ -140,7 +128,7 @@ public sealed class TweenModule : IEngineModule
             {
                 TweenNode node = _active[i];
                 if (!node.Alive || node.Parent is not null || !node.BelongsTo(target)) continue;
-                node.CompleteNow();
+                action(this, node);
                 count++;
             }
         }

@@ -76,24 +76,16 @@ public sealed class GameContentTests
     [Fact]
     public void ABrokenSceneDocumentIsLoggedAndTheGameKeepsRunning()
     {
-        string root = Path.Combine(Path.GetTempPath(), "brimvale-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(root, "scenes"));
-        File.WriteAllText(Path.Combine(root, "scenes", "Startup.json"), "{ \"objects\": [\n { \"name\": \"A\", \"components\": [ { \"type\": \"AppStartupp\" } ] } ] }");
-        try
-        {
-            var host = new Engine.Hosting.HeadlessHost(GameScenes.CreateCatalog(contentRoot: root));
-            using IDisposable capture = Engine.Services.Log.Capture(out IReadOnlyList<Engine.Services.LogEntry> log);
+        using var content = new TemporaryContent().Write("scenes/Startup.json",
+            "{ \"objects\": [\n { \"name\": \"A\", \"components\": [ { \"type\": \"AppStartupp\" } ] } ] }");
+        var host = new Engine.Hosting.HeadlessHost(GameScenes.CreateCatalog(contentRoot: content.Root));
+        using IDisposable capture = Engine.Services.Log.Capture(out IReadOnlyList<Engine.Services.LogEntry> log);
 
-            Scene startup = host.Boot(GameScenes.StartupIndex);
-            host.Step(3);
+        Scene startup = host.Boot(GameScenes.StartupIndex);
+        host.Step(3);
 
-            Assert.Empty(startup.RootObjects);
-            Assert.Contains(log, e => e.Level == Engine.Services.LogLevel.Error &&
-                                      e.Message.Contains("scenes/Startup.json:2: $.objects[0].components[0].type: unknown component type 'AppStartupp'"));
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        Assert.Empty(startup.RootObjects);
+        Assert.Contains(log, e => e.Level == Engine.Services.LogLevel.Error &&
+                                  e.Message.Contains("scenes/Startup.json:2: $.objects[0].components[0].type: unknown component type 'AppStartupp'"));
     }
 }

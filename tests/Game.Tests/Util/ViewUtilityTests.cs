@@ -139,33 +139,24 @@ public sealed class ViewUtilityTests
     [Fact]
     public void TapFXPlaysItsEffectWhereThePointersRayMeetsTheWorld()
     {
-        string root = Directory.CreateTempSubdirectory("brimvale-tapfx-").FullName;
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(root, "templates"));
-            File.WriteAllText(Path.Combine(root, "templates", "Sparkle.json"),
-                """{ "objects": [ { "name": "Sparkle", "components": [ { "type": "ParticleBurst" } ] } ] }""");
-            var effect = Modules.Brimvale.GameContent.Store(Runtime, root).Load<SceneObject>("templates/Sparkle");
-            SceneObject camera = Runtime.CreateObject("Main Camera");
-            camera.Tag = Camera.MainCameraTag;
-            camera.AddComponent<Camera>();
-            SceneObject wall = Runtime.CreateObject("Wall");
-            wall.Transform.Position = new Vector3(0, 0, 10);
-            wall.AddComponent<Engine.Physics.BoxCollider>();
-            wall.AddComponent<TapFX>().Effect = effect;
+        using var content = new TemporaryContent().Write("templates/Sparkle.json",
+            """{ "objects": [ { "name": "Sparkle", "components": [ { "type": "ParticleBurst" } ] } ] }""");
+        var effect = Modules.Brimvale.GameContent.Store(Runtime, content.Root).Load<SceneObject>("templates/Sparkle");
+        SceneObject camera = Runtime.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddComponent<Camera>();
+        SceneObject wall = Runtime.CreateObject("Wall");
+        wall.Transform.Position = new Vector3(0, 0, 10);
+        wall.AddComponent<Engine.Physics.BoxCollider>();
+        wall.AddComponent<TapFX>().Effect = effect;
 
-            InputModule.Of(Runtime).ScenePicker = new Engine.Physics.PhysicsScenePicker();
-            _host.Press(new Vector2(Runtime.Screen.Width / 2f, Runtime.Screen.Height / 2f));
-            _host.Step();
+        InputModule.Of(Runtime).ScenePicker = new Engine.Physics.PhysicsScenePicker();
+        _host.Press(new Vector2(Runtime.Screen.Width / 2f, Runtime.Screen.Height / 2f));
+        _host.Step();
 
-            SceneObject burst = Assert.Single(Runtime.Scenes.ActiveScene.RootObjects, o => o.Name == "Sparkle");
-            Assert.True(Vector3.Distance(new Vector3(0, 0, 9.5f), burst.Transform.Position) < 1e-3f, $"{burst.Transform.Position}");
-            Assert.Null(burst.Transform.Parent);
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        SceneObject burst = Assert.Single(Runtime.Scenes.ActiveScene.RootObjects, o => o.Name == "Sparkle");
+        Assert.True(Vector3.Distance(new Vector3(0, 0, 9.5f), burst.Transform.Position) < 1e-3f, $"{burst.Transform.Position}");
+        Assert.Null(burst.Transform.Parent);
     }
 
     [Fact]

@@ -95,27 +95,18 @@ public sealed class ViewTests
     [Fact]
     public void AllocateSpawnsACopyAndLeavesTheTemplateUntouched()
     {
-        string root = Directory.CreateTempSubdirectory("brimvale-views-").FullName;
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(root, "templates"));
-            File.WriteAllText(Path.Combine(root, "templates", "Popup.json"),
-                """{ "objects": [ { "name": "Popup", "components": [ { "type": "ViewElement" } ] } ] }""");
-            var template = GameContent.Store(_runtime, root).Load<ViewElement>("templates/Popup");
-            Entity entity = _world.NewEntity();
+        using var content = new TemporaryContent().Write("templates/Popup.json",
+            """{ "objects": [ { "name": "Popup", "components": [ { "type": "ViewElement" } ] } ] }""");
+        var template = GameContent.Store(_runtime, content.Root).Load<ViewElement>("templates/Popup");
+        Entity entity = _world.NewEntity();
 
-            template.Allocate(entity, _world);
+        template.Allocate(entity, _world);
 
-            SceneObject copy = entity.Get<ObjectView>().SceneObject;
-            Assert.NotSame(template.SceneObject, copy);
-            Assert.NotNull(template.SceneObject.GetComponent<ViewElement>());
-            Assert.Null(copy.GetComponent<ViewElement>());
-            Assert.Equal(entity, copy.GetComponent<EntityRef>()!.Entity);
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        SceneObject copy = entity.Get<ObjectView>().SceneObject;
+        Assert.NotSame(template.SceneObject, copy);
+        Assert.NotNull(template.SceneObject.GetComponent<ViewElement>());
+        Assert.Null(copy.GetComponent<ViewElement>());
+        Assert.Equal(entity, copy.GetComponent<EntityRef>()!.Entity);
     }
 
     [Fact]
