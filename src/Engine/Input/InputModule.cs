@@ -40,10 +40,6 @@ public sealed class InputModule : IEngineModule
         return runtime.AddModule(new InputModule());
     }
 
-    /// <summary>The input module of the running runtime.</summary>
-    public static InputModule Current =>
-        Of(EngineRuntime.Current ?? throw new InvalidOperationException("No engine runtime is running; input needs one."));
-
     /// <summary>A finger started touching. Raised during the input step, outside every system run.</summary>
     public event Action<Finger>? FingerDown;
 

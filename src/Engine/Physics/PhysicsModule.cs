@@ -45,10 +45,6 @@ public sealed class PhysicsModule : IEngineModule
     public static PhysicsModule Of(EngineRuntime runtime) =>
         runtime.TryGetModule(out PhysicsModule? module) ? module! : runtime.AddModule(new PhysicsModule());
 
-    /// <summary>The physics of the runtime running now.</summary>
-    public static PhysicsModule Current =>
-        Of(EngineRuntime.Current ?? throw new InvalidOperationException("No engine runtime is running."));
-
     /// <summary>Colliders taking part now (enabled, live, active).</summary>
     public int ColliderCount => _proxies.Count;
 

@@ -151,21 +151,6 @@ public sealed class InputModuleTests
         Assert.Equal("Cube.down", _journal[0]);
     }
 
-    [Fact]
-    public void GlobalFingerEventsFollowTheRunningRuntime()
-    {
-        int downs = 0;
-        void OnDown(Finger _) => downs++;
-        _runtime.MakeCurrent();
-        FingerEvents.OnFingerDown += OnDown;
-        _input.QueuePointerDown(1, Vector2.Zero);
-        _runtime.Tick(0.016f);
-        FingerEvents.OnFingerDown -= OnDown;
-        _input.QueuePointerDown(2, Vector2.Zero);
-        _runtime.Tick(0.016f);
-        Assert.Equal(1, downs);
-    }
-
     sealed class FixedPicker(SceneObject result) : IScenePointerPicker
     {
         public Vector2 AskedAt { get; private set; }

@@ -34,7 +34,7 @@ public sealed class GameContentTests
     [Fact]
     public void TheScenesAreBuiltFromTheirDocuments()
     {
-        using var app = new TestScenes();
+        var app = new TestScenes();
         Scene startup = app.Host.Boot(GameScenes.StartupIndex);
         var container = app.Find<AppContainer>();
         Assert.Same(app.Find<AppStartup>(), Assert.Single(container.MonoInstallers));
@@ -59,7 +59,7 @@ public sealed class GameContentTests
     [Fact]
     public void TheFirstLookHasAHoveringHeartAndFiguresThatMove()
     {
-        using var app = new TestScenes();
+        var app = new TestScenes();
         app.Host.Boot(GameScenes.GameIndex);
         app.Host.Step();
         Transform Find(string path) => app.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "Props").Transform.Find(path)!;

@@ -4,11 +4,9 @@ using Modules.Core.Container;
 
 namespace Game.Tests.Core;
 
-public sealed class MonoContainerTests : IDisposable
+public sealed class MonoContainerTests
 {
     readonly TestScenes _app = new();
-
-    public void Dispose() => _app.Dispose();
 
     sealed class Service { }
 

@@ -2,17 +2,14 @@ using Engine;
 using Engine.Hosting;
 using Engine.Scenes;
 using Modules.Brimvale;
-using Modules.Core.Container;
 
 namespace Game.Tests.Core;
 
 /// <summary>A fresh application for each test: the game's scene list run headless at 60 frames a second.</summary>
-public sealed class TestScenes : IDisposable
+public sealed class TestScenes
 {
     public TestScenes(params EngineObject[] gameProviders)
     {
-        AppContainer.ResetInstance();
-        SceneContainer.ResetInstance();
         Host = new HeadlessHost(GameScenes.CreateCatalog(gameProviders));
     }
 
@@ -26,11 +23,5 @@ public sealed class TestScenes : IDisposable
             foreach (SceneObject root in scene.RootObjects)
                 root.GetComponentsInChildren(found);
         return Assert.Single(found);
-    }
-
-    public void Dispose()
-    {
-        AppContainer.ResetInstance();
-        SceneContainer.ResetInstance();
     }
 }

@@ -4,6 +4,7 @@ using Engine.Ecs;
 using Engine.Input;
 using Engine.Scenes;
 using Engine.UI;
+using Modules.Core.FrameLoop;
 using Modules.UserInput;
 
 namespace Game.Tests.UserInput;
@@ -86,13 +87,13 @@ public sealed class TapTrackingTests
     }
 
     [Fact]
-    public void WithoutAnInjectedPointerTheTrackerReadsTheEngine()
+    public void WithTheEngineServicesInjectedTheTrackerReadsTheEnginePointer()
     {
         var runtime = new EngineRuntime();
-        runtime.MakeCurrent();
         var world = new EcsWorld();
         var main = new SystemGroup(world);
         var endFrame = new SystemGroup(world, "EndFrame");
+        EngineServices.InjectInto(main, runtime);
         main.Add(new UserInputSystems().GetSystems(world, endFrame, main)).Add(endFrame);
         main.Init();
 

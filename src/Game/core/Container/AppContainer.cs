@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Modules.Core.Container;
 
 /// <summary>
@@ -6,21 +8,21 @@ namespace Modules.Core.Container;
 /// </summary>
 public sealed class AppContainer : MonoContainer
 {
-    static AppContainer? _instance;
+    static readonly PerRuntime<AppContainer> s_instances = new();
 
-    /// <summary>The application container that installed last, or null before any did.</summary>
-    public static AppContainer? Instance => _instance;
+    /// <summary>The application container of the running game that installed last, or null before any did.</summary>
+    public static AppContainer? Instance => s_instances.OfRunning;
+
+    /// <summary>The application container of <paramref name="runtime"/> that installed last, or null.</summary>
+    public static AppContainer? Of(EngineRuntime runtime) => s_instances.Of(runtime);
 
     public override void Install()
     {
-        _instance = this;
+        s_instances.Set(Runtime, this);
         Runtime.Scenes.DontDestroyOnLoad(SceneObject);
         base.Install();
     }
 
     /// <summary>Its parent is only ever the one set in the scene (normally none).</summary>
     protected override void CreateContainer() => SetInnerContainer(new Container(_topContainer));
-
-    /// <summary>Forgets the instance; for tests that start a fresh application.</summary>
-    internal static void ResetInstance() => _instance = null;
 }

@@ -63,7 +63,7 @@ public class MonoContainer : Behaviour, IContainer
 
     protected virtual void CreateContainer()
     {
-        IContainer? parent = _useCustomTopContainer ? _topContainer : SceneContainer.Instance;
+        IContainer? parent = _useCustomTopContainer ? _topContainer : SceneContainer.Of(Runtime);
         _container = new Container(parent);
     }
 

@@ -1,18 +1,20 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Modules.Core.Container;
 
 /// <summary>
-/// Finds the injection points of a class once and caches them. Collecting reuses one scratch list,
-/// so reflecting a new class allocates only the cached result.
+/// Finds the injection points of a class once and caches them. Collecting reuses one scratch list
+/// (one per thread, since games in one process may run side by side), so reflecting a new class
+/// allocates only the cached result.
 /// </summary>
 public static class Reflector
 {
     const BindingFlags DeclaredInstanceFields =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    static readonly Dictionary<Type, FieldInfo[]> cachedFieldInfos = new();
-    static readonly List<FieldInfo> _reusableList = new(1024);
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> cachedFieldInfos = new();
+    [ThreadStatic] static List<FieldInfo>? _reusableList;
 
     /// <summary>
     /// The fields of <paramref name="type"/> marked <see cref="InjectAttribute"/>: its own fields of any
@@ -22,7 +24,8 @@ public static class Reflector
     {
         if (cachedFieldInfos.TryGetValue(type, out FieldInfo[]? cached)) return cached;
 
-        _reusableList.Clear();
+        List<FieldInfo> scratch = _reusableList ??= new List<FieldInfo>(1024);
+        scratch.Clear();
         for (Type? current = type; current is not null && current != typeof(object); current = current.BaseType)
         {
             bool own = current == type;
@@ -32,12 +35,12 @@ public static class Reflector
             foreach (FieldInfo field in declared)
             {
                 if (!own && !(field.IsPublic || field.IsFamily || field.IsFamilyOrAssembly)) continue;
-                if (field.IsDefined(typeof(InjectAttribute), inherit: false)) _reusableList.Add(field);
+                if (field.IsDefined(typeof(InjectAttribute), inherit: false)) scratch.Add(field);
             }
         }
 
-        FieldInfo[] result = _reusableList.ToArray();
-        _reusableList.Clear();
+        FieldInfo[] result = scratch.ToArray();
+        scratch.Clear();
         cachedFieldInfos[type] = result;
         return result;
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Ecs;
 using Engine.Services;
 using Modules.Core.Container;
 
@@ -17,14 +18,18 @@ public static class ContainerGuard
 
     public const int StartupSceneIndex = 0;
 
-    /// <summary>True when the application container exists; otherwise warns, vibrates once, requests the start-up scene and returns false.</summary>
-    public static bool HasAppContainer(EngineRuntime? runtime = null)
+    /// <summary>
+    /// True when the game that <paramref name="mainSystems"/> belongs to has its application container;
+    /// otherwise warns, vibrates once, requests the start-up scene and returns false.
+    /// </summary>
+    public static bool HasAppContainer(SystemGroup mainSystems)
     {
-        if (AppContainer.Instance is not null) return true;
-        runtime ??= EngineRuntime.Current;
+        if (!mainSystems.TryGetInjected(out EngineRuntime? runtime) || runtime is null)
+            throw new InvalidOperationException($"{mainSystems} carries no engine runtime; the frame loop injects it before asking the providers.");
+        if (AppContainer.Of(runtime) is not null) return true;
         Log.Warning(Warning);
-        runtime?.DeviceVibration.Vibrate();
-        runtime?.Scenes.LoadScene(StartupSceneIndex);
+        runtime.DeviceVibration.Vibrate();
+        runtime.Scenes.LoadScene(StartupSceneIndex);
         return false;
     }
 }

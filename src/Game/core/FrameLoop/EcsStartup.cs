@@ -38,6 +38,9 @@ public sealed class EcsStartup : Behaviour
 
         _systems.Add(new FrameTimeSystem(Runtime.Clock));
         _fixedUpdateSystems.Add(new FixedTimeSystem(Runtime.Clock));
+        // Before the providers are asked, so they can read the services from the group they are given.
+        EngineServices.InjectInto(_systems, Runtime);
+        EngineServices.InjectInto(_fixedUpdateSystems, Runtime);
 
         AddProviderGroups(_systemProviders, endFrame, _systems);
         if (_fixedUpdateSystemProviders is not null) AddProviderGroups(_fixedUpdateSystemProviders, fixedEndFrame, _fixedUpdateSystems);

@@ -12,7 +12,7 @@ public sealed class CameraSwitcherServiceProvider : ConfigAsset, ISystemsProvide
     public SystemGroup GetSystems(EcsWorld world, SystemGroup endFrame, SystemGroup mainSystems)
     {
         var group = new SystemGroup(world, GroupName);
-        if (!ContainerGuard.HasAppContainer()) return group;
+        if (!ContainerGuard.HasAppContainer(mainSystems)) return group;
         group.Add(new CameraSwitcher());
         endFrame.DelHere<CameraSwitchSignal>();
         return group;

@@ -15,7 +15,7 @@ public sealed class ObjectsLifetimeServiceProvider : ConfigAsset, ISystemsProvid
     public SystemGroup GetSystems(EcsWorld world, SystemGroup endFrame, SystemGroup mainSystems)
     {
         var group = new SystemGroup(world, GroupName);
-        if (!ContainerGuard.HasAppContainer()) return group;
+        if (!ContainerGuard.HasAppContainer(mainSystems)) return group;
 
         // The pool-return systems join here, ahead of the timers, once pooling exists.
         group.Add(new TimedDestruction());

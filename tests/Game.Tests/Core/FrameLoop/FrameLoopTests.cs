@@ -26,7 +26,7 @@ public sealed class FrameLoopTests
     [Fact]
     public void AnEmptyProviderListOnlyKeepsTimeAndTheEndGroups()
     {
-        using var app = new TestScenes();
+        var app = new TestScenes();
         EcsStartup loop = BootGameScene(app);
         app.Host.Step();
 
@@ -43,7 +43,7 @@ public sealed class FrameLoopTests
     {
         var first = new RecordingProvider("first");
         var last = new RecordingProvider("last");
-        using var app = new TestScenes(first, new Material(), last);
+        var app = new TestScenes(first, new Material(), last);
         EcsStartup loop = BootGameScene(app);
 
         Assert.Equal((1, 1), (first.Asked, last.Asked));
@@ -60,7 +60,7 @@ public sealed class FrameLoopTests
             endFrame.DelHere<Signal>();
             return new SystemGroup(world, "game").Add(early).Add(late);
         });
-        using var app = new TestScenes(provider);
+        var app = new TestScenes(provider);
         EcsStartup loop = BootGameScene(app);
 
         app.Host.Step();
@@ -79,7 +79,7 @@ public sealed class FrameLoopTests
     public void EverySystemReadsTheTimeOfItsOwnFrame()
     {
         var probe = new Probe();
-        using var app = new TestScenes(new RecordingProvider("game", (world, _) => new SystemGroup(world).Add(probe)));
+        var app = new TestScenes(new RecordingProvider("game", (world, _) => new SystemGroup(world).Add(probe)));
         BootGameScene(app);
         app.Host.FrameDelta = 0.02f;
 
@@ -94,7 +94,7 @@ public sealed class FrameLoopTests
     public void DisablingThenDestroyingTearsDownOnce()
     {
         var probe = new Probe();
-        using var app = new TestScenes(new RecordingProvider("game", (world, _) => new SystemGroup(world).Add(probe)));
+        var app = new TestScenes(new RecordingProvider("game", (world, _) => new SystemGroup(world).Add(probe)));
         EcsStartup loop = BootGameScene(app);
         EcsWorld world = loop.World!;
 
@@ -111,7 +111,7 @@ public sealed class FrameLoopTests
     [Fact]
     public void WithoutTheAppContainerEachGuardedProviderWarnsVibratesAndAsksForTheStartUpScene()
     {
-        using var app = new TestScenes(new ObjectsLifetimeServiceProvider(), new ObjectsLifetimeServiceProvider());
+        var app = new TestScenes(new ObjectsLifetimeServiceProvider(), new ObjectsLifetimeServiceProvider());
         var vibration = new CountingVibration();
         app.Runtime.DeviceVibration = vibration;
 
@@ -136,7 +136,7 @@ public sealed class FrameLoopTests
     [Fact]
     public void TheStartUpSceneLocksTheFrameRateAndLoadsTheGameAfter089Seconds()
     {
-        using var app = new TestScenes();
+        var app = new TestScenes();
         app.Host.Boot(GameScenes.StartupIndex);
         using (Log.Capture(out IReadOnlyList<LogEntry> log))
         {
@@ -150,5 +150,46 @@ public sealed class FrameLoopTests
             Assert.Contains(log, e => e.Message == $"Scene \"{GameScenes.GameName}\" ({GameScenes.GameIndex}) loaded");
         }
         Assert.NotNull(AppContainer.Instance); // it outlives the start-up scene
+    }
+
+    sealed class ServiceProbe : ISystem
+    {
+        public EngineRuntime? Runtime;
+        public Engine.Timing.GameClock? Clock;
+        public Engine.Scenes.SceneManager? Scenes;
+        public Engine.Input.InputModule? Input;
+        public Engine.Input.IPrimaryPointer? Pointer;
+        public Engine.Physics.PhysicsModule? Physics;
+        public Engine.Tweening.TweenModule? Tweens;
+        public IHaptics? Haptics;
+    }
+
+    [Fact]
+    public void EverySystemIsHandedTheEngineServicesOfItsOwnGame()
+    {
+        // Two games side by side, each with its own container and its own services.
+        var probes = new[] { new ServiceProbe(), new ServiceProbe() };
+        var apps = probes.Select(p => new TestScenes(new RecordingProvider("game", (world, _) => new SystemGroup(world).Add(p)))).ToArray();
+        foreach (TestScenes app in apps)
+        {
+            app.Host.Boot(GameScenes.StartupIndex);
+            Assert.True(app.Host.StepUntil(() => app.Runtime.Scenes.ActiveScene.BuildIndex == GameScenes.GameIndex, 120));
+        }
+
+        for (int i = 0; i < apps.Length; i++)
+        {
+            EngineRuntime runtime = apps[i].Runtime;
+            ServiceProbe probe = probes[i];
+            Assert.Same(runtime, probe.Runtime);
+            Assert.Same(runtime.Clock, probe.Clock);
+            Assert.Same(runtime.Scenes, probe.Scenes);
+            Assert.Same(Engine.Input.InputModule.Of(runtime), probe.Input);
+            Assert.Same(Engine.Input.InputModule.Of(runtime).PrimaryPointer, probe.Pointer);
+            Assert.Same(Engine.Physics.PhysicsModule.Of(runtime), probe.Physics);
+            Assert.Same(Engine.Tweening.TweenModule.Of(runtime), probe.Tweens);
+            Assert.Same(runtime.Haptics, probe.Haptics);
+            Assert.NotNull(AppContainer.Of(runtime));
+        }
+        Assert.NotSame(AppContainer.Of(apps[0].Runtime), AppContainer.Of(apps[1].Runtime));
     }
 }

@@ -142,14 +142,14 @@ public sealed class CameraSwitchingTests
     [Fact]
     public void TheProviderNeedsTheApplicationContainer()
     {
-        using var app = new TestScenes();
+        var app = new TestScenes();
         var world = new Engine.Ecs.EcsWorld();
         var provider = new CameraSwitcherServiceProvider();
 
         using (Log.Capture(out IReadOnlyList<LogEntry> log))
         {
             var endFrame = new Engine.Ecs.SystemGroup(world, "EndFrame");
-            var group = provider.GetSystems(world, endFrame, new Engine.Ecs.SystemGroup(world));
+            var group = provider.GetSystems(world, endFrame, MainGroup(world, app));
             Assert.Equal(CameraSwitcherServiceProvider.GroupName, group.Name);
             Assert.Empty(group.Systems);
             Assert.Empty(endFrame.Systems);
@@ -158,8 +158,15 @@ public sealed class CameraSwitchingTests
 
         app.Host.Boot(0);
         var withContainer = new Engine.Ecs.SystemGroup(world, "EndFrame");
-        var systems = provider.GetSystems(world, withContainer, new Engine.Ecs.SystemGroup(world));
+        var systems = provider.GetSystems(world, withContainer, MainGroup(world, app));
         Assert.IsType<CameraSwitcher>(Assert.Single(systems.Systems));
         Assert.Single(withContainer.Systems);
+    }
+
+    static Engine.Ecs.SystemGroup MainGroup(Engine.Ecs.EcsWorld world, TestScenes app)
+    {
+        var main = new Engine.Ecs.SystemGroup(world);
+        Modules.Core.FrameLoop.EngineServices.InjectInto(main, app.Runtime);
+        return main;
     }
 }
