@@ -19,7 +19,10 @@ static class SettingsFileFormat
     };
 
     /// <exception cref="JsonException">The bytes are not JSON.</exception>
-    /// <exception cref="InvalidDataException">The JSON is not an object of numbers and strings.</exception>
+    /// <exception cref="InvalidDataException">
+    /// The JSON is not an object of numbers and strings, or a key or text is not Unicode (bytes that are
+    /// not UTF-8, an escaped half of a surrogate pair).
+    /// </exception>
     public static OrderedDictionary<string, SettingValue> Parse(ReadOnlyMemory<byte> utf8)
     {
         if (utf8.Span.StartsWith("\uFEFF"u8)) utf8 = utf8[3..];
@@ -29,8 +32,16 @@ static class SettingsFileFormat
             throw new InvalidDataException($"the file holds {Describe(root.ValueKind)}, not an object of settings");
 
         var values = new OrderedDictionary<string, SettingValue>(StringComparer.Ordinal);
-        foreach (JsonProperty property in root.EnumerateObject())
-            values[property.Name] = ReadValue(property);
+        try
+        {
+            foreach (JsonProperty property in root.EnumerateObject())
+                values[property.Name] = ReadValue(property);
+        }
+        catch (InvalidOperationException e)
+        {
+            // The parser checks the structure only; a key or text is decoded when it is read.
+            throw new InvalidDataException($"a key or text is not valid Unicode text: {e.Message}", e);
+        }
         return values;
     }
 

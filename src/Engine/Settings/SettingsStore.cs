@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Engine.Files;
 using Engine.Services;
 
 namespace Engine.Settings;
@@ -13,8 +14,10 @@ namespace Engine.Settings;
 /// <remarks>
 /// A save goes to a temporary file beside the real one, is flushed to disk and then renamed over it,
 /// so a crash leaves either the old file or the new one, never half of one. A file that cannot be
-/// read is moved aside with a warning and the store starts empty; a failed save is logged as an error.
-/// Neither stops the game.
+/// decoded is moved aside with a warning and the store starts empty. Something that is no readable
+/// file (a folder, a pipe, a file locked or refused to this user) is left as it is: the store runs in
+/// memory only and says once that this run's settings will not be kept. A failed save is logged as an
+/// error. None of these stops the game.
 /// </remarks>
 public sealed class SettingsStore
 {
@@ -25,17 +28,24 @@ public sealed class SettingsStore
     readonly OrderedDictionary<string, SettingValue> _values;
     readonly Lock _lock = new();
 
+    // Why saves are skipped: what stands at the file's place could not be read, and writing over it
+    // would destroy it. Null while saves go to disk.
+    readonly string? _notKept;
+
     public SettingsStore(string folder)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
-        _values = Load();
+        _values = Load(out _notKept);
     }
 
     public string Folder { get; }
 
     public string FilePath { get; }
+
+    /// <summary>False when the file could not be read and this run's settings stay in memory only.</summary>
+    public bool KeepsToDisk => _notKept is null;
 
     string TemporaryPath => FilePath + ".tmp";
 
@@ -89,6 +99,7 @@ public sealed class SettingsStore
     /// <summary>Writes every setting to disk now, replacing the file atomically.</summary>
     public void Save()
     {
+        if (_notKept is not null) return; // said once, when the store was opened
         lock (_lock)
         {
             byte[] content = SettingsFileFormat.Write(_values);
@@ -123,21 +134,30 @@ public sealed class SettingsStore
         lock (_lock) _values[key] = value;
     }
 
-    OrderedDictionary<string, SettingValue> Load()
+    OrderedDictionary<string, SettingValue> Load(out string? notKept)
     {
+        notKept = null;
         DiscardUnfinishedSave();
         byte[] content;
         try
         {
+            FileKind kind = FileProbe.KindOf(FilePath);
+            if (kind == FileKind.Missing) return Empty();
+            if (kind != FileKind.Regular)
+            {
+                notKept = $"it is {FileProbe.Describe(kind)}, not a file";
+                return InMemoryOnly(notKept, "remove or rename it");
+            }
             content = File.ReadAllBytes(FilePath);
         }
         catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
         {
-            return new OrderedDictionary<string, SettingValue>(StringComparer.Ordinal);
+            return Empty();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            return SetAside(exception.Message);
+            notKept = $"it cannot be read: {exception.Message}";
+            return InMemoryOnly(notKept, "make it readable or remove it");
         }
 
         try
@@ -146,9 +166,18 @@ public sealed class SettingsStore
         }
         catch (Exception exception) when (exception is JsonException or InvalidDataException)
         {
-            return SetAside(exception.Message);
+            return SetAside(exception.Message, out notKept);
         }
     }
+
+    OrderedDictionary<string, SettingValue> InMemoryOnly(string reason, string fix)
+    {
+        Log.Warning($"Settings file '{FilePath}' is left as it is because {reason}. The game runs with settings in memory only: " +
+                    $"changes made in this run will not be kept. To keep settings, {fix}.");
+        return Empty();
+    }
+
+    static OrderedDictionary<string, SettingValue> Empty() => new(StringComparer.Ordinal);
 
     // A temporary file is only ever complete once it has been renamed; one still lying here was cut
     // short, and the settings file beside it is the last good state.
@@ -159,8 +188,9 @@ public sealed class SettingsStore
         Log.Warning($"Discarded an unfinished settings save '{TemporaryPath}'; the settings are as they were before it.");
     }
 
-    OrderedDictionary<string, SettingValue> SetAside(string reason)
+    OrderedDictionary<string, SettingValue> SetAside(string reason, out string? notKept)
     {
+        notKept = null;
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string aside = $"{FilePath}.corrupt-{stamp}";
         for (int attempt = 2; File.Exists(aside) || Directory.Exists(aside); attempt++)
@@ -169,12 +199,14 @@ public sealed class SettingsStore
         {
             File.Move(FilePath, aside);
             Log.Warning($"Settings file '{FilePath}' is unreadable ({reason}); moved it to '{aside}' and starting with empty settings.");
+            return Empty();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Settings file '{FilePath}' is unreadable ({reason}) and could not be moved aside ({exception.Message}); starting with empty settings.");
+            // A save would write over the only copy of what the player had.
+            notKept = $"it is unreadable ({reason}) and could not be moved aside ({exception.Message})";
+            return InMemoryOnly(notKept, "move it away yourself");
         }
-        return new OrderedDictionary<string, SettingValue>(StringComparer.Ordinal);
     }
 
     // The file is UTF-8, where a lone surrogate would silently turn into U+FFFD and the setting would

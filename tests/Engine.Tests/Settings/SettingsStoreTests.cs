@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Text;
 using System.Text.Json;
 using Engine.Services;
 using Engine.Settings;
@@ -116,10 +118,19 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("{\"vibro_enabled\": true}", "'vibro_enabled' holds a boolean")]
     [InlineData("{\"wallet\": {\"gold\": 1}}", "'wallet' holds an object")]
     [InlineData("{\"huge\": 1e999}", "'huge' is a number out of range")]
-    public void AnUnreadableFileIsMovedAsideAndTheStoreStartsEmpty(string content, string reason)
+    [InlineData("{\"name\": null}", "'name' holds null")]
+    [InlineData("null", "holds null")]
+    [InlineData("{\"name\": \"Caf\u00e9\"}", "not valid Unicode")] // saved as Latin-1 by a hand edit
+    [InlineData("{\"caf\u00e9\": 1}", "not valid Unicode")]
+    [InlineData("{\"name\": \"\\uD800\"}", "not valid Unicode")]
+    [InlineData("{\"\\uDC00x\": 1}", "not valid Unicode")]
+    [InlineData("\u00ff\u00fe{\u0000}\u0000", "LineNumber")] // saved as UTF-16
+    public void AnUndecodableFileIsMovedAsideAndTheStoreStartsEmpty(string content, string reason)
     {
         string path = _folder.File(SettingsStore.FileName);
-        File.WriteAllText(path, content);
+        // One byte a character, so a test can hold bytes that are not UTF-8.
+        byte[] bytes = Encoding.Latin1.GetBytes(content);
+        File.WriteAllBytes(path, bytes);
 
         SettingsStore store;
         using (Log.Capture(out IReadOnlyList<LogEntry> entries))
@@ -134,11 +145,57 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.False(store.HasKey("ls_current_level"));
         Assert.False(File.Exists(path));
         string aside = Assert.Single(Directory.GetFiles(_folder.Path, SettingsStore.FileName + ".corrupt-*"));
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
 
         store.SetInt("ls_current_level", 1);
         store.Save();
         Assert.Equal(1, NewStore().GetInt("ls_current_level"));
+    }
+
+    public static TheoryData<string> ThingsThatAreNoReadableFile =>
+        OperatingSystem.IsLinux() ? ["folder", "named pipe", "locked file"] : ["folder", "locked file"];
+
+    [Theory]
+    [MemberData(nameof(ThingsThatAreNoReadableFile))]
+    public void WhatIsNoReadableFileIsLeftAloneAndSettingsStayInMemory(string thing)
+    {
+        string path = _folder.File(SettingsStore.FileName);
+        using FileStream? locked = Make(thing, path);
+
+        SettingsStore store;
+        using (Log.Capture(out IReadOnlyList<LogEntry> entries))
+        {
+            store = NewStore();
+            store.SetInt("ls_current_level", 3);
+            store.Save();
+            store.Save();
+            LogEntry warning = Assert.Single(entries);
+            Assert.Equal(LogLevel.Warning, warning.Level);
+            Assert.Contains($"'{path}'", warning.Message);
+            Assert.Contains("will not be kept", warning.Message);
+        }
+
+        Assert.False(store.KeepsToDisk);
+        Assert.Equal(3, store.GetInt("ls_current_level"));
+        Assert.Equal([path], Directory.GetFileSystemEntries(_folder.Path));
+        if (thing == "folder") Assert.True(Directory.Exists(path));
+    }
+
+    static FileStream? Make(string thing, string path)
+    {
+        switch (thing)
+        {
+            case "folder":
+                Directory.CreateDirectory(path);
+                return null;
+            case "named pipe":
+                Process.Start("mkfifo", [path]).WaitForExit();
+                return null;
+            default:
+                File.WriteAllText(path, "{\"ls_current_level\": 9}");
+                // Another copy of the game holding it: .NET's share modes lock the file for other openers.
+                return new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        }
     }
 
     [Fact]
