@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Animation;
+using Engine.Mathematics;
 using Engine.Scenes;
 
 namespace Bench.Animation;
@@ -45,7 +46,7 @@ public class AnimatorBenchmarks
         for (int i = 0; i < Figures; i++)
         {
             SceneObject obj = runtime.CreateObject("Sinner");
-            HumanoidRig.Build(obj, HumanoidLook.Sinner);
+            HumanoidRig.Build(obj, new HumanoidLook(new Color(0.98f, 0.8f, 0.66f), new Color(0.25f, 0.55f, 0.95f), new Color(0.22f, 0.22f, 0.3f), 0.9f, 1.15f));
             _animators[i] = obj.AddComponent<Animator>();
             _animators[i].controller = controller;
         }

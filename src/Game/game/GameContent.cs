@@ -2,14 +2,22 @@ using Engine;
 using Engine.Assets;
 using Engine.Content;
 using Engine.Services;
+using Modules.Brimvale.Animation;
 
 namespace Modules.Brimvale;
 
 /// <summary>The game's content: the types its documents may name, the content folder, and the check.</summary>
 public static class GameContent
 {
-    /// <summary>The engine's and the game's component and asset types.</summary>
-    public static ContentTypes CreateTypes() => new ContentTypes().Register(typeof(GameContent).Assembly);
+    /// <summary>
+    /// The engine's and the game's component and asset types. The game's animation clips join the
+    /// engine's here too, so the content check and play know the same clip names.
+    /// </summary>
+    public static ContentTypes CreateTypes()
+    {
+        GameClips.RegisterWithEngine();
+        return new ContentTypes().Register(typeof(GameContent).Assembly);
+    }
 
     /// <summary>The runtime's resource store, installed over <paramref name="contentRoot"/> (default: the folder beside the game) on first use.</summary>
     public static ResourceStore Store(EngineRuntime runtime, string? contentRoot = null) =>

@@ -102,6 +102,7 @@ public sealed class AnimatorTransitionTests
         AnimatorTransition guard = Go("Rest", "Block", When("guard", AnimatorConditionMode.If));
         guard.duration = 0.4f;
         var figure = new Figure(Controller([Param("guard", AnimatorParameterKind.Bool)], Layer([State("Rest"), State("Block", "Block")], guard)));
+        figure.Animator.Clips = BuiltInClips.AddTo(new ClipLibrary()).Register(new FunctionClip("Block", 1f, true, static (_, p) => ClipMath.ArmsOut(p, 85f)));
         Quaternion rest = figure.Rig.ArmR.LocalRotation;
         figure.Frames(1);
         figure.Animator.SetBool("guard", true);

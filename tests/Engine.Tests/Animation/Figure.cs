@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Engine.Mathematics;
 using Engine.Scenes;
 
 namespace Engine.Tests.Animation;
@@ -10,7 +11,7 @@ sealed class Figure
     {
         Runtime = new EngineRuntime();
         SceneObject obj = Runtime.CreateObject("Figure");
-        Rig = HumanoidRig.Build(obj, HumanoidLook.Sinner);
+        Rig = HumanoidRig.Build(obj, new HumanoidLook(new Color(0.98f, 0.8f, 0.66f), new Color(0.25f, 0.55f, 0.95f), new Color(0.22f, 0.22f, 0.3f), 0.9f, 1.15f));
         Animator = obj.AddComponent<Animator>();
         Animator.controller = controller;
         Animator.updateMode = mode;

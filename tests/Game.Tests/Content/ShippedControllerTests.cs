@@ -3,12 +3,15 @@ using System.Text.Json.Serialization;
 using Engine.Animation;
 using Engine.Mathematics;
 using Engine.Scenes;
+using Modules.Brimvale.Animation;
 
-namespace Engine.Tests.Animation;
+namespace Game.Tests.Content;
 
 /// <summary>The controllers shipped in content/animators, read with a plain binder, driven as the game drives them.</summary>
-public sealed class SampleControllerTests
+public sealed class ShippedControllerTests
 {
+    static ShippedControllerTests() => GameClips.RegisterWithEngine();
+
     static readonly JsonSerializerOptions Options = new() { IncludeFields = true, Converters = { new JsonStringEnumConverter() } };
 
     static AnimatorController Load(string name)
@@ -26,7 +29,7 @@ public sealed class SampleControllerTests
     [InlineData("Heroine")]
     [InlineData("Sinner")]
     [InlineData("Pickable")]
-    public void SampleHasNoFaults(string name) => Assert.Empty(Load(name).Validate());
+    public void ShippedControllerHasNoFaults(string name) => Assert.Empty(Load(name).Validate());
 
     [Fact]
     public void HeroineWalksByStageFlinchesOnTopAndLoses()
@@ -92,5 +95,30 @@ public sealed class SampleControllerTests
         figure.Frames(5);
         Assert.True(figure.InState("Picked"));
         Assert.Equal(System.Numerics.Vector3.Zero, coin.LocalScale);
+    }
+
+    /// <summary>A figure on the engine's humanoid rig with an animator, stepped with a fixed delta.</summary>
+    sealed class Figure
+    {
+        public Figure(AnimatorController controller)
+        {
+            var runtime = new Engine.EngineRuntime();
+            SceneObject obj = runtime.CreateObject("Figure");
+            Runtime = runtime;
+            Rig = HumanoidRig.Build(obj, new HumanoidLook(Color.White, Color.Grey, Color.Black));
+            Animator = obj.AddComponent<Animator>();
+            Animator.controller = controller;
+        }
+
+        public Engine.EngineRuntime Runtime { get; }
+        public HumanoidRig Rig { get; }
+        public Animator Animator { get; }
+
+        public void Frames(int count)
+        {
+            for (int i = 0; i < count; i++) Runtime.Tick(0.1f);
+        }
+
+        public bool InState(string name, int layer = 0) => Animator.GetCurrentAnimatorStateInfo(layer).IsName(name);
     }
 }
