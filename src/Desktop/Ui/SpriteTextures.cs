@@ -1,3 +1,4 @@
+using Engine.Files;
 using Engine.Services;
 using Raylib_cs;
 
@@ -26,7 +27,7 @@ sealed class SpriteTextures
     {
         string file = Path.GetFullPath(Path.Combine(_contentRoot, path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? path : path + ".png"));
         string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(_contentRoot)) + Path.DirectorySeparatorChar;
-        if (!file.StartsWith(root, StringComparison.Ordinal) || !File.Exists(file))
+        if (!file.StartsWith(root, StringComparison.Ordinal) || FileProbe.KindOf(file) != FileKind.Regular)
         {
             Log.Warning($"Sprite '{path}' is not a PNG under {_contentRoot}; a rounded panel is drawn instead.");
             return null;

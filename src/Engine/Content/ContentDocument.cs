@@ -1,3 +1,5 @@
+using Engine.Files;
+
 namespace Engine.Content;
 
 /// <summary>
@@ -30,6 +32,13 @@ sealed class ContentDocument
         byte[] bytes;
         try
         {
+            // A pipe would hold the reader until someone writes to it, and a device may never end.
+            FileKind kind = FileProbe.KindOf(fullPath);
+            if (kind != FileKind.Regular)
+            {
+                errors.Add(new ContentError(file, "$", 0, $"the document is {FileProbe.Describe(kind)}, not a regular file"));
+                return new ContentDocument(file, null, errors.List);
+            }
             bytes = System.IO.File.ReadAllBytes(fullPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

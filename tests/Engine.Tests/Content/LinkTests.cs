@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Net.Sockets;
 using Engine.Content;
 using static Engine.Tests.Content.ContentTestTypes;
 
@@ -70,5 +72,25 @@ public sealed class LinkTests : IDisposable
         Assert.Equal(2, Assert.Single(error.Errors).Line);
         Assert.Equal(1, Check(out string output));
         Assert.Contains("scenes/S.json:2", output);
+    }
+
+    public static TheoryData<string> SpecialFiles => OperatingSystem.IsLinux() ? ["named pipe", "socket"] : [];
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles))]
+    public async Task APipeOrSocketNamedAsADocumentIsAnErrorNotAWait(string kind)
+    {
+        _content.Write("config/Good.json", """{ "asset": { "type": "SampleConfig", "level": 1 } }""");
+        string path = Path.Combine(_content.Root, "config", "Odd.json");
+        using Socket? socket = kind == "socket" ? new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified) : null;
+        if (socket is not null) socket.Bind(new UnixDomainSocketEndPoint(path));
+        else Process.Start("mkfifo", [path]).WaitForExit();
+
+        // Opened for reading, a pipe with no writer would hold the check for ever.
+        int errors = await Task.Run(() => Check(out _)).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal(1, errors);
+        var error = Assert.Throws<ContentException>(() => _content.Library.Load<SampleConfig>("config/Odd"));
+        Assert.Equal($"config/Odd.json:0: $: the document is a {kind}, not a regular file", Assert.Single(error.Errors).ToString());
+        Assert.Equal(1, _content.Library.Load<SampleConfig>("config/Good").level);
     }
 }
