@@ -14,6 +14,12 @@ static class Program
 
     static int Main(string[] args)
     {
+        if (LaunchOptionsParser.AsksForHelp(args))
+        {
+            Console.Out.WriteLine(LaunchOptionsParser.Help);
+            return 0;
+        }
+
         LaunchOptions options;
         try
         {

@@ -60,6 +60,22 @@ public sealed class CommandLineTests
         Assert.Contains("Usage: Brimvale", run.Errors);
     }
 
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--frames", "bogus", "-h")]
+    public void AskingForHelpPrintsTheOptionsAndExits0WithoutStartingTheGame(params string[] args)
+    {
+        using var folder = new TemporaryFolder();
+
+        var run = GameProcess.Run(window: false, [.. args, "--data-dir", folder.File("data")]);
+
+        Assert.True(run.ExitCode == 0, run.All);
+        Assert.StartsWith("Usage: Brimvale", run.Output);
+        Assert.Contains("--check-content", run.Output);
+        Assert.Equal("", run.Errors);
+        Assert.False(Directory.Exists(folder.File("data")), "help made the data folder");
+    }
+
     [Fact]
     public void WithoutADisplayOrAUsableDataFolderTheGameSaysWhyAndExits()
     {

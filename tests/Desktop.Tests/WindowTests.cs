@@ -14,6 +14,9 @@ public sealed class WindowTests
         var run = GameProcess.Run(window: true, "--showcase", "--frames", "30", "--screenshot", shot, "--data-dir", folder.File("data"));
 
         Assert.True(run.ExitCode == 0, run.All);
+        // Its burst plays a haptic pulse: shown on screen and kept in the log file, not printed.
+        Assert.DoesNotContain("Haptic", run.All);
+        Assert.Contains("[Debug] Haptic: MediumImpact", File.ReadAllText(Path.Combine(folder.File("data"), "brimvale.log")));
         var image = PngImage.Read(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
 
@@ -53,8 +56,25 @@ public sealed class WindowTests
         Assert.Contains("Frames: 90, median frame time", run.Output);
         Assert.Contains("Scene \"Game\" (1) loaded", File.ReadAllText(Path.Combine(data, "brimvale.log")));
 
-        // The game scene's own sky over its road, as its document describes them.
-        var image = PngImage.Read(shot);
+        AssertTitleOverTheGameSkyAndRoad(PngImage.Read(shot));
+    }
+
+    [WindowFact]
+    public void TheStartUpScreenShowsTheTitleOverTheGamesOwnSkyAndRoad()
+    {
+        using var folder = new TemporaryFolder();
+        string shot = folder.File("startup.png");
+
+        var run = GameProcess.Run(window: true, "--frames", "5", "--screenshot", shot, "--data-dir", folder.File("data"));
+
+        Assert.True(run.ExitCode == 0, run.All);
+        Assert.DoesNotContain("Scene \"Game\"", run.Output); // still the start-up scene
+        AssertTitleOverTheGameSkyAndRoad(PngImage.Read(shot));
+    }
+
+    /// <summary>The game scene's own sky over its road, as its document describes them, and the title in the sky.</summary>
+    static void AssertTitleOverTheGameSkyAndRoad(PngImage image)
+    {
         var (skyTop, skyBottom) = GameSceneSky();
         AssertNear(skyTop, image.Pixel(image.Width / 2, image.Height * 2 / 100), tolerance: 24);
         var road = image.Pixel(image.Width / 2, image.Height * 85 / 100);

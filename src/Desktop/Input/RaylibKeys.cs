@@ -3,18 +3,31 @@ using Raylib_cs;
 
 namespace Desktop.Input;
 
-/// <summary>Sends the engine's keys as they go down and up in the window.</summary>
+/// <summary>
+/// Reads the window's keyboard each frame into the engine's key events. Raylib's own pressed test
+/// compares two frames' states and misses a tap that starts and ends between them, so the presses
+/// come from its queue of keys pressed since the last frame instead.
+/// </summary>
 sealed class RaylibKeys
 {
     readonly (Key Key, KeyboardKey Raylib)[] _keys = BuildTable();
+    readonly Key[] _byRaylibCode;
+    readonly KeyFeed _feed = new();
+
+    public RaylibKeys()
+    {
+        _byRaylibCode = new Key[_keys.Max(k => (int)k.Raylib) + 1];
+        foreach (var (key, raylib) in _keys) _byRaylibCode[(int)raylib] = key;
+    }
 
     public void Read(InputModule input)
     {
+        _feed.BeginSnapshot();
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if ((uint)code < (uint)_byRaylibCode.Length) _feed.Pressed(_byRaylibCode[code]);
         foreach (var (key, raylib) in _keys)
-        {
-            if (Raylib.IsKeyPressed(raylib)) input.QueueKey(key, true);
-            if (Raylib.IsKeyReleased(raylib)) input.QueueKey(key, false);
-        }
+            if (Raylib.IsKeyDown(raylib)) _feed.Hold(key);
+        _feed.Publish(input);
     }
 
     static (Key, KeyboardKey)[] BuildTable()

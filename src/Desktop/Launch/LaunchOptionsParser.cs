@@ -7,7 +7,26 @@ namespace Desktop.Launch;
 public static class LaunchOptionsParser
 {
     public const string Usage =
-        "Usage: Brimvale [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--size WxH] [--headless] [--check-content] [--content DIR] [--showcase]";
+        "Usage: Brimvale [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--size WxH] [--headless] [--check-content] [--content DIR] [--showcase] [--help]";
+
+    /// <summary>What <c>--help</c> prints: the usage line and what each option does.</summary>
+    public const string Help = Usage + """
+
+          --frames N            run N frames, then exit and log the frame times
+          --screenshot PATH     save the last of the --frames as a PNG
+          --data-dir DIR        keep settings, the log and the analytics events in DIR
+          --size WxH            window size in pixels (default 540x960); the window can be resized
+          --headless            no window: run the --frames at a fixed 1/60 s
+          --check-content       report every error of every content document; exit 1 when there is one
+          --content DIR         play (or check) the content documents in DIR
+          --showcase            show the renderer's look-check scene instead of the game
+          --help, -h            print this text and exit
+        Drag with the mouse to steer. F11 toggles full screen, F3 the debug overlay, A saves a screenshot.
+        Close the window to quit.
+        """;
+
+    /// <summary>True when the command line asks for the help text, whatever else it holds.</summary>
+    public static bool AsksForHelp(IReadOnlyList<string> args) => args.Any(a => a is "--help" or "-h");
 
     /// <exception cref="UsageException">An unknown flag or a flag without a proper value.</exception>
     public static LaunchOptions Parse(IReadOnlyList<string> args)

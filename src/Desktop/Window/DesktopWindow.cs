@@ -99,9 +99,6 @@ sealed class DesktopWindow
         pacer.BeginFrame();
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && (_options.Frames is not int limit || frames < limit))
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Toggle();
-
             int width = Raylib.GetRenderWidth();
             int height = Raylib.GetRenderHeight();
             runtime.Screen.Width = width;
@@ -110,6 +107,8 @@ sealed class DesktopWindow
             pointers.Read(pointerEvents);
             keys.Read(input);
             runtime.Tick(Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame));
+            if (input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
+            if (input.GetKeyDown(Key.F3)) overlay.Toggle();
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(ColorConvert.ToRaylib(runtime.RenderSettings.SkyBottom));

@@ -1,7 +1,7 @@
 namespace Engine.Services;
 
 /// <summary>
-/// Info to stdout, warnings and errors to stderr. On a terminal the rich-text tags become ANSI colours
+/// Info to stdout, warnings and errors to stderr; debug lines are left to the log file. On a terminal the rich-text tags become ANSI colours
 /// and styles; redirected to a file or pipe they are stripped. <c>NO_COLOR</c> and <c>TERM=dumb</c>
 /// turn colours off; <c>COLORTERM=truecolor</c> (or <c>24bit</c>) allows 24-bit colours.
 /// </summary>
@@ -30,6 +30,7 @@ public sealed class ConsoleLogSink : ILogSink
 
     public void Write(LogLevel level, string message, object? context)
     {
+        if (level == LogLevel.Debug) return;
         bool toError = level != LogLevel.Info;
         TextWriter writer;
         AnsiColorDepth? colors = _colors;

@@ -16,6 +16,8 @@ public static class Log
         set => Volatile.Write(ref _sink, value ?? throw new ArgumentNullException(nameof(value)));
     }
 
+    public static void Debug(string message) => Write(LogLevel.Debug, message, null);
+
     public static void Info(string message) => Write(LogLevel.Info, message, null);
 
     public static void Warning(string message, object? context = null) => Write(LogLevel.Warning, message, context);

@@ -1,8 +1,8 @@
 namespace Engine.Services;
 
 /// <summary>
-/// The desktop's haptics: it has no motor, so each effect is logged and kept as the last pulse, which
-/// the window shows as a short on-screen flash. <see cref="HapticEffect.None"/> plays nothing.
+/// The desktop's haptics: it has no motor, so each effect is kept as the last pulse, which the window
+/// shows as a short on-screen flash, and logged at debug level (in the log file, off the console). <see cref="HapticEffect.None"/> plays nothing.
 /// </summary>
 public sealed class PulseHaptics : IHaptics
 {
@@ -23,7 +23,7 @@ public sealed class PulseHaptics : IHaptics
         if (kind == HapticEffect.None) return;
         LastPulse = new HapticPulse(kind, _time.GetUtcNow());
         PulseCount++;
-        Log.Info($"Haptic: {kind}");
+        Log.Debug($"Haptic: {kind}");
     }
 
     /// <summary>The pulse to show at <paramref name="now"/>: the last one, while it is younger than <see cref="PulseDuration"/>.</summary>

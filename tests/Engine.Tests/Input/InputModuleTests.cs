@@ -67,7 +67,7 @@ public sealed class InputModuleTests
     }
 
     [Fact]
-    public void KeysReportTheirEdgesForOneFrameAndIgnoreRepeats()
+    public void KeysReportTheirEdgesForOneFrameIgnoreRepeatsAndKeepATapWithinAFrame()
     {
         bool[] Frame() => [_input.GetKeyDown(Key.A), _input.GetKey(Key.A), _input.GetKeyUp(Key.A)];
 
@@ -86,6 +86,12 @@ public sealed class InputModuleTests
         _runtime.Tick(0.016f);
         Assert.Equal([false, false, false], Frame());
         Assert.False(_input.GetKey(Key.Space));
+
+        // Pressed and let go between two frames: the press still counts.
+        _input.QueueKey(Key.A, down: true);
+        _input.QueueKey(Key.A, down: false);
+        _runtime.Tick(0.016f);
+        Assert.Equal([true, false, true], Frame());
     }
 
     [Fact]

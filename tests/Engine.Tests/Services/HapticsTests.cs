@@ -5,7 +5,7 @@ namespace Engine.Tests.Services;
 public sealed class HapticsTests
 {
     [Fact]
-    public void APulseIsLoggedAndShownBrieflyAndNonePlaysNothing()
+    public void APulseIsLoggedForDevelopersAndShownBrieflyAndNonePlaysNothing()
     {
         var start = new DateTimeOffset(2026, 1, 31, 12, 0, 0, TimeSpan.Zero);
         var haptics = new PulseHaptics(new ManualTime(start));
@@ -14,7 +14,7 @@ public sealed class HapticsTests
             haptics.Play(HapticEffect.None);
             Assert.Null(haptics.LastPulse);
             haptics.Play(HapticEffect.RigidImpact);
-            Assert.Equal("Haptic: RigidImpact", Assert.Single(log).Message);
+            Assert.Equal(new LogEntry(LogLevel.Debug, "Haptic: RigidImpact", null), Assert.Single(log));
         }
 
         Assert.Equal(new HapticPulse(HapticEffect.RigidImpact, start), haptics.LastPulse);

@@ -12,7 +12,8 @@ public sealed class LogSinkTests
     [InlineData(LogLevel.Error, AnsiColorDepth.TrueColor, null, "",
         Esc + "0;38;2;255;0;0mError:" + Esc + "0m " + Esc + "0;38;2;255;0;0mhot" + Esc + "0m\n")]
     [InlineData(LogLevel.Info, AnsiColorDepth.Basic16, null, Esc + "0;91mhot" + Esc + "0m\n", "")]
-    public void ConsoleSendsInfoToStdoutTheRestToStderr(
+    [InlineData(LogLevel.Debug, AnsiColorDepth.Basic16, null, "", "")]
+    public void ConsoleSendsInfoToStdoutWarningsAndErrorsToStderrAndKeepsDebugLinesOff(
         LogLevel level, AnsiColorDepth? colors, string? context, string expectedOut, string expectedError)
     {
         var output = new StringWriter { NewLine = "\n" };
@@ -32,13 +33,18 @@ public sealed class LogSinkTests
         var clock = new FixedClock(new DateTimeOffset(2025, 1, 31, 12, 0, 0, TimeSpan.Zero));
 
         using (var first = new FileLogSink(path, clock)) first.Write(LogLevel.Info, "<b>first</b> run\n", null);
-        using (var second = new FileLogSink(path, clock)) second.Write(LogLevel.Error, "two\r\n<color=red>lines</color>", "Popup");
+        using (var second = new FileLogSink(path, clock))
+        {
+            second.Write(LogLevel.Error, "two\r\n<color=red>lines</color>", "Popup");
+            second.Write(LogLevel.Debug, "Haptic: Success", null);
+        }
 
         Assert.Equal(
             [
                 "2025-01-31T12:00:00.000Z [Info] first run",
                 "2025-01-31T12:00:00.000Z [Error] two",
                 "2025-01-31T12:00:00.000Z [Error] lines (context: Popup)",
+                "2025-01-31T12:00:00.000Z [Debug] Haptic: Success",
             ],
             File.ReadAllLines(path));
     }

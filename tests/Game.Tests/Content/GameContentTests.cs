@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Content;
+using Engine.Input;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Tests.Core;
@@ -54,6 +55,23 @@ public sealed class GameContentTests
         foreach (SceneObject root in game.RootObjects) root.GetComponentsInChildren(renderers);
         Assert.True(renderers.Count > 40);
         Assert.NotEqual(app.Runtime.RenderSettings.SkyTop, app.Runtime.RenderSettings.SkyBottom);
+    }
+
+    [Fact]
+    public void InTheGameSceneATapOfTheAKeyAsksForAScreenshot()
+    {
+        using var app = new TestScenes();
+        app.Host.Boot(GameScenes.StartupIndex);
+        app.Host.StepSeconds(1f);
+        Assert.Equal("Game", app.Runtime.Scenes.ActiveScene.Name);
+        InputModule input = InputModule.Of(app.Runtime);
+
+        input.QueueKey(Key.A, down: true);
+        input.QueueKey(Key.A, down: false); // a tap shorter than a frame
+        app.Runtime.Tick(1f / 60f);
+
+        Assert.True(app.Runtime.ScreenCaptures.TryTake(out string path));
+        Assert.Matches(@"^\./Screenshot-[0-9.]+\.png$", path);
     }
 
     [Fact]
