@@ -60,7 +60,7 @@ public sealed class GameContentTests
     [Fact]
     public void InTheGameSceneATapOfTheAKeyAsksForAScreenshot()
     {
-        using var app = new TestScenes();
+        var app = new TestScenes();
         app.Host.Boot(GameScenes.StartupIndex);
         app.Host.StepSeconds(1f);
         Assert.Equal("Game", app.Runtime.Scenes.ActiveScene.Name);
