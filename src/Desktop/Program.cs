@@ -3,6 +3,7 @@ using Desktop.Showcase;
 using Desktop.Window;
 using Engine.Scenes;
 using Engine.Services;
+using Engine.Settings;
 using Modules.Brimvale;
 
 namespace Desktop;
@@ -35,6 +36,11 @@ static class Program
         try
         {
             opened = new GameSession(options.DataFolder, catalog);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine($"Brimvale: {e.Message}");
+            return FailureExitCode;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -88,7 +88,7 @@ public sealed class CommandLineTests
         Assert.Equal(1, noDisplay.ExitCode);
         Assert.Contains("no display", noDisplay.All);
         Assert.Equal(1, noFolder.ExitCode);
-        Assert.Contains("cannot be used", noFolder.Errors);
+        Assert.Contains($"'{folder.File("taken")}' is a file, not a folder; move it away or choose another folder", noFolder.Errors);
     }
 
     [Fact]

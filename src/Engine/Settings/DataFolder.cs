@@ -1,3 +1,5 @@
+using Engine.Files;
+
 namespace Engine.Settings;
 
 /// <summary>
@@ -55,13 +57,47 @@ public static class DataFolder
         return new DataFolderChoice(path, remaining);
     }
 
-    /// <summary>Creates the folder if it is not there yet, and returns it.</summary>
+    /// <summary>Creates the folder if it is not there yet, makes sure files can be written in it, and returns it.</summary>
+    /// <exception cref="DataFolderException">The folder cannot be used; the message is one sentence saying which path and what to do.</exception>
     public static string EnsureExists(string folder)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
-        Directory.CreateDirectory(folder);
+        folder = System.IO.Path.GetFullPath(folder);
+        const string Otherwise = $"or choose another folder with {OverrideOption} DIR";
+
+        // The nearest part of the path that is there decides: a file in the way cannot become a folder.
+        for (string? part = folder; part is not null; part = System.IO.Path.GetDirectoryName(part))
+        {
+            FileKind kind = FileProbe.KindOf(part);
+            if (kind == FileKind.Missing) continue;
+            if (kind == FileKind.Directory) break;
+            string what = kind == FileKind.Regular ? "a file" : FileProbe.Describe(kind);
+            throw new DataFolderException(part == folder
+                ? $"The data folder '{folder}' is {what}, not a folder; move it away {Otherwise}."
+                : $"The data folder '{folder}' cannot be made because '{part}' is {what}; move that away {Otherwise}.");
+        }
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException($"The data folder '{folder}' cannot be made ({Reason(e)}); create it yourself {Otherwise}.", e);
+        }
+        try
+        {
+            // Settings, the log and analytics are all written here; find out now rather than at the first save.
+            string probe = System.IO.Path.Combine(folder, $".write-check-{Guid.NewGuid():N}");
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException($"The data folder '{folder}' does not let the game write files in it ({Reason(e)}); allow writing there {Otherwise}.", e);
+        }
         return folder;
     }
+
+    static string Reason(Exception e) => e is UnauthorizedAccessException ? "permission denied" : e.Message.TrimEnd('.');
 
     static string DefaultFolder(Func<string, string?> environment, bool useXdg, string home, string localAppData)
     {

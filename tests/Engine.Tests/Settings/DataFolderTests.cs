@@ -62,6 +62,34 @@ public sealed class DataFolderTests
         string folder = Path.Combine(temporary.Path, "nested", "Brimvale");
 
         Assert.Equal(folder, DataFolder.EnsureExists(folder));
-        Assert.True(Directory.Exists(folder));
+        Assert.Equal([folder], Directory.GetFileSystemEntries(Path.GetDirectoryName(folder)!));
+        Assert.Empty(Directory.GetFileSystemEntries(folder)); // the write check leaves nothing behind
+    }
+
+    [Theory]
+    [InlineData("taken", "'{0}' is a file, not a folder; move it away or choose another folder with --data-dir DIR.")]
+    [InlineData("taken/saves/Brimvale", "'{0}' cannot be made because '{1}' is a file; move that away or choose another folder with --data-dir DIR.")]
+    public void AFileInTheWayIsNamedWithWhatToDo(string below, string message)
+    {
+        using var temporary = new TemporaryFolder();
+        string taken = temporary.File("taken");
+        File.WriteAllText(taken, "a file");
+        string folder = Path.Combine(temporary.Path, below);
+
+        var error = Assert.Throws<DataFolderException>(() => DataFolder.EnsureExists(folder));
+
+        Assert.Equal("The data folder " + string.Format(message, folder, taken), error.Message);
+    }
+
+    // Root may write anywhere on disk; /proc refuses new files to everyone.
+    [Fact]
+    public void AFolderThatCannotBeWrittenIsNamedWithWhatToDo()
+    {
+        if (!Directory.Exists("/proc/self/fdinfo")) return;
+
+        var error = Assert.Throws<DataFolderException>(() => DataFolder.EnsureExists("/proc/self/fdinfo"));
+
+        Assert.StartsWith("The data folder '/proc/self/fdinfo' does not let the game write files in it (", error.Message);
+        Assert.EndsWith("); allow writing there or choose another folder with --data-dir DIR.", error.Message);
     }
 }
