@@ -14,6 +14,7 @@ public class TemplateCopyBenchmarks
     EngineRuntime _runtime = null!;
     ResourceStore _store = null!;
     SceneObject _roadTile = null!;
+    SceneObject _sinner = null!;
     string _root = null!;
 
     [GlobalSetup]
@@ -23,10 +24,14 @@ public class TemplateCopyBenchmarks
         _root = ContentLibrary.FindContentRoot();
         _store = GameContent.Store(_runtime, _root);
         _roadTile = _store.Load<SceneObject>("templates/RoadTile");
+        _sinner = _store.Load<SceneObject>("templates/Sinner");
     }
 
     [Benchmark]
     public SceneObject CopyRoadTile() => _store.Library.CopyDetached(_roadTile);
+
+    [Benchmark]
+    public SceneObject CopySinner() => _store.Library.CopyDetached(_sinner);
 
     [Benchmark]
     public int BuildGameSceneCold()

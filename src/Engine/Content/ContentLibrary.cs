@@ -16,7 +16,7 @@ public sealed class ContentLibrary
     public const string SceneFolder = "scenes/";
 
     readonly object _gate = new();
-    readonly Dictionary<string, ContentDocument> _documents = new(StringComparer.Ordinal);
+    readonly DocumentCache _documents;
     readonly Dictionary<string, EngineObject> _loaded = new(StringComparer.Ordinal);
     readonly Dictionary<string, IReadOnlyList<ContentError>> _failed = new(StringComparer.Ordinal);
     readonly HashSet<string> _building = new(StringComparer.Ordinal);
@@ -27,6 +27,7 @@ public sealed class ContentLibrary
         Runtime = runtime;
         Root = Path.GetFullPath(contentRoot);
         Types = types ?? new ContentTypes();
+        _documents = new DocumentCache(Root);
     }
 
     public EngineRuntime Runtime { get; }
@@ -125,18 +126,16 @@ public sealed class ContentLibrary
     public bool Release(string address)
     {
         string file = FileOf(address);
-        lock (_gate)
-        {
-            bool had = _documents.Remove(file) | _loaded.Remove(file) | _failed.Remove(file);
-            return had;
-        }
+        bool had = _documents.Forget(file);
+        lock (_gate) return _loaded.Remove(file) | _failed.Remove(file) | had;
     }
 
     /// <summary>True while the parsed document or its loaded object is held.</summary>
     public bool IsCached(string address)
     {
         string file = FileOf(address);
-        lock (_gate) return _documents.ContainsKey(file) || _loaded.ContainsKey(file);
+        if (_documents.Contains(file)) return true;
+        lock (_gate) return _loaded.ContainsKey(file);
     }
 
     /// <summary>Reads and parses a document into the cache without building anything; safe off the main thread.</summary>
@@ -198,7 +197,7 @@ public sealed class ContentLibrary
     internal object? LoadReference(string address, ContentNode? at, string? fromFile, ContentErrors errors)
     {
         var own = new ContentErrors();
-        if (!ContentPath.TryResolve(Root, address, out string file, out string fullPath, out string pathError))
+        if (!_documents.TryResolve(address, out string file, out string fullPath, out string pathError))
         {
             Report(errors, at, fromFile, address, pathError);
             return null;
@@ -218,7 +217,7 @@ public sealed class ContentLibrary
                 return null;
             }
         }
-        ContentDocument document = GetDocument(file, fullPath);
+        ContentDocument document = _documents.Get(file, fullPath);
         own.AddRange(document.Errors);
         EngineObject? result = null;
         if (document.Root is not null)
@@ -315,27 +314,14 @@ public sealed class ContentLibrary
 
     ContentDocument? GetDocument(string address, ContentErrors errors)
     {
-        if (!ContentPath.TryResolve(Root, address, out string file, out string fullPath, out string error))
+        if (!_documents.TryResolve(address, out string file, out string fullPath, out string error))
         {
             Report(errors, null, null, address, error);
             return null;
         }
-        ContentDocument document = GetDocument(file, fullPath);
+        ContentDocument document = _documents.Get(file, fullPath);
         errors.AddRange(document.Errors);
         return document.Root is null ? null : document;
-    }
-
-    ContentDocument GetDocument(string file, string fullPath)
-    {
-        lock (_gate)
-            if (_documents.TryGetValue(file, out ContentDocument? cached)) return cached;
-        ContentDocument parsed = ContentDocument.Parse(file, fullPath);
-        lock (_gate)
-        {
-            if (_documents.TryGetValue(file, out ContentDocument? raced)) return raced;
-            _documents[file] = parsed;
-            return parsed;
-        }
     }
 
     void Report(ContentErrors errors, ContentNode? at, string? fromFile, string address, string message)
@@ -344,10 +330,9 @@ public sealed class ContentLibrary
         else errors.Add(new ContentError(FileOf(address), "$", 0, message));
     }
 
-    /// <summary>The relative file an address names, as written (for messages and cache keys when it cannot be resolved).</summary>
-    /// <summary>The document an address names, as the caches know it (links followed, letter case as on disk).</summary>
+    /// <summary>The document an address names, as the caches know it (links followed, letter case as on disk); as written when it cannot be resolved.</summary>
     internal string FileOf(string address) =>
-        ContentPath.TryResolve(Root, address, out string file, out _, out _) ? file : StaticFileOf(address);
+        _documents.TryResolve(address, out string file, out _, out _) ? file : StaticFileOf(address);
 
     static string StaticFileOf(string address)
     {

@@ -82,6 +82,21 @@ public sealed class TemplateTests : IDisposable
     }
 
     [Fact]
+    public void ALoadedDocumentIsFoundAgainWithoutTheDiskUntilReleased()
+    {
+        SceneObject template = _content.Library.Load<SceneObject>("templates/Thing");
+        Directory.Delete(Path.Combine(_content.Root, "templates"), recursive: true);
+        _content.Write("scenes/S.json", """{ "objects": [ { "template": "@templates/Thing" }, { "template": "@templates/Thing.json" } ] }""");
+
+        Assert.Same(template, _content.Library.Load<SceneObject>("@templates/Thing"));
+        Assert.Equal(2, _content.BuildScene("scenes/S").Count);
+
+        Assert.True(_content.Library.Release("templates/Thing"));
+        var e = Assert.Throws<ContentException>(() => _content.Library.Load<SceneObject>("@templates/Thing"));
+        Assert.Contains("no document 'templates/Thing.json'", Assert.Single(e.Errors).Message);
+    }
+
+    [Fact]
     public void ATemplateThatPlacesItselfIsAnError()
     {
         _content.Write("templates/Loop.json", """
