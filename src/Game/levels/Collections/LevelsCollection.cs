@@ -1,0 +1,63 @@
+using Engine;
+using Engine.Services;
+using Engine.Settings;
+
+namespace Modules.LevelSpawner;
+
+/// <summary>
+/// The authored levels, by address, and how the ever-growing level index maps onto them: each level
+/// once in order, then the <see cref="OverfillStrategy"/> (loop, random, or shuffled cycles that leave
+/// out the first <c>_shuffleStartId</c> levels, the tutorial and introduction).
+/// </summary>
+public sealed class LevelsCollection : ConfigAsset
+{
+    public const string SAVE_KEY = "levels_collection_a";
+
+    [SerializeField] OverfillStrategy _overfillStrategy;
+    [SerializeField] int _shuffleStartId;
+
+    /// <summary>Level addresses for the asset loader, in play order; there must be at least one.</summary>
+    public string[] Levels = [];
+
+    /// <summary>Made by <see cref="Init"/>; not authored.</summary>
+    public RandomIDShuffle? randomIDShuffle { get; private set; }
+
+    public OverfillStrategy OverfillStrategy => _overfillStrategy;
+    public int ShuffleStartId => _shuffleStartId;
+
+    /// <summary>Once per start of the game scene, before any <see cref="Get"/>; whatever the strategy.</summary>
+    /// <exception cref="InvalidOperationException">The collection holds no level.</exception>
+    public void Init(SettingsStore? store)
+    {
+        if (Levels.Length == 0) throw new InvalidOperationException($"Level collection '{Name}' holds no level.");
+        if (_shuffleStartId < 0)
+        {
+            Log.Warning($"<color=darkblue>LevelSpawner:</color> level collection '{Name}': _shuffleStartId {_shuffleStartId} is negative; every level takes part in the shuffle.");
+            _shuffleStartId = 0;
+        }
+        if (Levels.Length - _shuffleStartId <= 0) _shuffleStartId = 0;
+        randomIDShuffle = new RandomIDShuffle(SAVE_KEY, Levels.Length - _shuffleStartId, store);
+    }
+
+    /// <summary>The level address for level index <paramref name="id"/>.</summary>
+    public string Get(int id) => _overfillStrategy switch
+    {
+        OverfillStrategy.PureRandom => GetWithRandomOverFill(id),
+        OverfillStrategy.Shuffled => GetWithShuffle(id),
+        _ => Levels[id % Levels.Length],
+    };
+
+    /// <summary>Past the list, any level, drawn anew each time (nothing is stored).</summary>
+    public string GetWithRandomOverFill(int id) => id < Levels.Length ? Levels[id] : GetRandom();
+
+    /// <summary>Past the list, shuffled cycles over the levels from the shuffle start on.</summary>
+    public string GetWithShuffle(int id)
+    {
+        if (id < Levels.Length) return Levels[id];
+        RandomIDShuffle shuffle = randomIDShuffle ?? throw new InvalidOperationException($"Level collection '{Name}' was not initialised.");
+        int k = id < _shuffleStartId ? id : id - _shuffleStartId;
+        return Levels[(shuffle.Get(k) + _shuffleStartId) % Levels.Length];
+    }
+
+    public string GetRandom() => Levels[GlobalRandom.Range(0, Levels.Length)];
+}
