@@ -1,4 +1,4 @@
-namespace Modules.Brimvale.Components;
+namespace Modules.Brimvale.Components.LevelLogic;
 
 /// <summary>The tower finish is running.</summary>
 public struct TowerState { }

@@ -1,0 +1,4 @@
+namespace Modules.Brimvale.Components.Cameras;
+
+/// <summary>One frame: the camera target changes.</summary>
+public struct ChangeCameraTargetSignal { }

@@ -1,0 +1,4 @@
+namespace Modules.Brimvale.Components.Crowd;
+
+/// <summary>A sinner of the starting crowd, until play begins.</summary>
+public struct StartingSinnerTag { }

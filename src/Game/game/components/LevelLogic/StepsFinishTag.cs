@@ -1,0 +1,4 @@
+namespace Modules.Brimvale.Components.LevelLogic;
+
+/// <summary>The staircase finish of a level.</summary>
+public struct StepsFinishTag { }

@@ -1,0 +1,4 @@
+namespace Modules.Brimvale.Components.LevelLogic;
+
+/// <summary>Where the trash-can stage of a level begins.</summary>
+public struct TrashStageTrigger { }

@@ -1,0 +1,4 @@
+namespace Modules.Brimvale.Components.Obstacles;
+
+/// <summary>A saw on the road.</summary>
+public struct SawTag { }

@@ -1,0 +1,7 @@
+namespace Modules.Brimvale.Components.UI;
+
+/// <summary>Reaches the button that offers the maximum grade for an advertisement.</summary>
+public struct GetMaxGradeBtnView
+{
+    public RewardAdsForMaxGradeBtn Button;
+}

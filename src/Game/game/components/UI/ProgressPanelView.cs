@@ -1,0 +1,7 @@
+namespace Modules.Brimvale.Components.UI;
+
+/// <summary>Reaches the beauty panel.</summary>
+public struct ProgressPanelView
+{
+    public ProgressPanelAnimator ProgressPanelAnimator;
+}

@@ -1,0 +1,8 @@
+namespace Modules.ToolBox.Popups;
+
+/// <summary>Whether a popup shows a word or an emoji.</summary>
+public enum PopupType
+{
+    Textual = 0,
+    Emoji = 1,
+}
