@@ -19,6 +19,22 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void AHeadlessRunOfASceneThatCannotBeBuiltFailsAtOnceNamingFileAndLine()
+    {
+        using var folder = new TemporaryFolder();
+        Directory.CreateDirectory(folder.File("content/scenes"));
+        File.WriteAllText(folder.File("content/scenes/Startup.json"), "{ \"objects\": [\n  { \"name\": \"A\", \"position\": [0, 1] } ] }");
+
+        var run = GameProcess.Run(window: false, "--headless", "--frames", "120", "--content", folder.File("content"), "--data-dir", folder.File("data"));
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("Scene \"Startup\" (0) could not be built: 1 content error:", run.All);
+        Assert.Contains("scenes/Startup.json:2: $.objects[0].position", run.All);
+        Assert.Contains("Stopped after 0 frames", run.All);
+        Assert.DoesNotContain("loaded", run.All);
+    }
+
+    [Fact]
     public void TheContentCheckPassesTheGameContentAndFailsABrokenDocumentNamingWhere()
     {
         using var folder = new TemporaryFolder();

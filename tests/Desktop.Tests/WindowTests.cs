@@ -72,6 +72,28 @@ public sealed class WindowTests
         AssertTitleOverTheGameSkyAndRoad(PngImage.Read(shot));
     }
 
+    [WindowFact]
+    public void ASceneThatCannotBeBuiltShowsItsErrorsInsteadOfAnEmptyWorldAndTheRunFails()
+    {
+        using var folder = new TemporaryFolder();
+        Directory.CreateDirectory(folder.File("content/scenes"));
+        File.WriteAllText(folder.File("content/scenes/Startup.json"), "{ \"objects\": [\n  { \"name\": \"A\", \"position\": [0, 1] } ] }");
+        string shot = folder.File("error.png");
+
+        var run = GameProcess.Run(window: true, "--frames", "10", "--screenshot", shot, "--content", folder.File("content"), "--data-dir", folder.File("data"));
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("scenes/Startup.json:2: $.objects[0].position", run.All);
+        Assert.DoesNotContain("loaded", run.All);
+        var image = PngImage.Read(shot);
+        // One dark backdrop instead of the sky and the road, with light text at the top: the errors.
+        var backdrop = image.Pixel(image.Width / 2, image.Height * 60 / 100);
+        Assert.True(backdrop.R < 60 && backdrop.G < 60 && backdrop.B < 60, $"backdrop pixel {backdrop}");
+        Assert.Equal(backdrop, image.Pixel(image.Width / 10, image.Height * 40 / 100));
+        Assert.True(BrightShare(image, 0, image.Height / 4) > 0.01, "no text where the errors should be");
+        Assert.True(BrightShare(image, image.Height * 40 / 100, image.Height * 80 / 100) == 0, "the lower half is not plain");
+    }
+
     /// <summary>The game scene's own sky over its road, as its document describes them, and the title in the sky.</summary>
     static void AssertTitleOverTheGameSkyAndRoad(PngImage image)
     {

@@ -80,6 +80,7 @@ sealed class DesktopWindow
         if (!renderer.ShaderIsValid) Log.Warning("The lit shader did not compile; shapes are drawn flat.");
         var overlay = new DebugOverlay();
         var pulse = new HapticPulseOverlay();
+        var sceneError = new SceneErrorScreen();
         var pacer = new FramePacer();
         var times = new FrameTimes(_options.Frames ?? 0);
 
@@ -116,6 +117,7 @@ sealed class DesktopWindow
             uiPainter.Draw(ui.DrawList, height);
             pulse.Draw(runtime, width, height);
             overlay.Draw(text, times, Raylib.GetFPS(), renderer.Stats, runtime.RunningBehaviourCount);
+            if (runtime.Scenes.BuildFailure is { } failure) sceneError.Draw(text, failure, width, height);
 
             frames++;
             bool last = _options.Frames is int count && frames >= count;
@@ -134,7 +136,7 @@ sealed class DesktopWindow
             ? ""
             : $", {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp} bytes allocated after frame {WarmUpFrames}";
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Frames: {frames}, median frame time {times.RunMedian():F2} ms{allocated}"));
-        return 0;
+        return runtime.Scenes.BuildFailure is null ? 0 : 1;
     }
 
     static void LogFirstFrame(string fontSource)

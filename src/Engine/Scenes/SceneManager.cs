@@ -50,6 +50,15 @@ public sealed class SceneManager
     /// <summary>Fired after a scene has been built and its objects woke up.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Fired when a scene could not be built; it stays empty and is not reported as loaded.</summary>
+    public event Action<SceneBuildFailure>? SceneBuildFailed;
+
+    /// <summary>
+    /// The first scene of this run that could not be built, or null. A host treats it as the run's
+    /// failure: the headless run exits with an error, the window shows it.
+    /// </summary>
+    public SceneBuildFailure? BuildFailure { get; private set; }
+
     /// <summary>Fired after a scene's objects were torn down.</summary>
     public event Action<Scene>? SceneUnloaded;
 
@@ -156,7 +165,8 @@ public sealed class SceneManager
                     _pendingLoads.Add((definition, operation));
                     continue;
                 }
-                operation.Scene = Build(definition);
+                operation.Scene = Build(definition, out SceneBuildFailure? failure);
+                operation.Error = failure?.Message;
                 operation.Progress = 1f;
                 operation.IsDone = true;
             }
@@ -180,11 +190,12 @@ public sealed class SceneManager
     void Replace(SceneDefinition definition)
     {
         foreach (Scene scene in _loaded.ToArray()) Unload(scene);
-        _active = Build(definition);
+        _active = Build(definition, out _);
     }
 
-    Scene Build(SceneDefinition definition)
+    Scene Build(SceneDefinition definition, out SceneBuildFailure? failure)
     {
+        failure = null;
         var scene = new Scene(_runtime, definition.Name, definition.BuildIndex) { IsLoaded = true };
         _loaded.Add(scene);
         Scene previousActive = _active ?? scene;
@@ -193,9 +204,18 @@ public sealed class SceneManager
         {
             definition.Build(scene);
         }
+        catch (Exception e)
+        {
+            failure = new SceneBuildFailure(definition.Name, definition.BuildIndex, e);
+        }
         finally
         {
             _active = previousActive;
+        }
+        if (failure is not null)
+        {
+            Fail(scene, failure);
+            return scene;
         }
         // Everything is built and filled: now the objects wake up, in creation order.
         scene.IsLive = true;
@@ -203,6 +223,18 @@ public sealed class SceneManager
         Log.Info($"Scene \"{scene.Name}\" ({scene.BuildIndex}) loaded");
         SceneLoaded?.Invoke(scene);
         return scene;
+    }
+
+    // The scene stays loaded but empty, so the game can go on making objects; what its build made
+    // before the error goes, never woken.
+    void Fail(Scene scene, SceneBuildFailure failure)
+    {
+        while (scene.RootObjects.Count > 0) _runtime.DestroyImmediate(scene.RootObjects[0]);
+        scene.IsLive = true;
+        BuildFailure ??= failure;
+        Log.Error($"Scene \"{scene.Name}\" ({scene.BuildIndex}) could not be built: {failure.Message}");
+        Log.Debug(failure.Error.ToString());
+        SceneBuildFailed?.Invoke(failure);
     }
 
     void Unload(Scene scene)

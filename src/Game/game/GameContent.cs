@@ -27,18 +27,8 @@ public static class GameContent
     public static int Check(TextWriter output, string? contentRoot = null) =>
         ContentCheck.Run(contentRoot ?? ContentLibrary.FindContentRoot(), output, CreateTypes());
 
-    /// <summary>Builds a scene document into <paramref name="scene"/>; a broken document is logged and leaves the scene empty.</summary>
-    internal static bool TryBuildScene(Engine.Scenes.Scene scene, string address, string? contentRoot)
-    {
-        try
-        {
-            Store(scene.Runtime, contentRoot).Library.BuildScene(scene, address);
-            return true;
-        }
-        catch (ContentException e)
-        {
-            Log.Error($"Scene \"{scene.Name}\" could not be built from {address}: {e.Message}");
-            return false;
-        }
-    }
+    /// <summary>Builds a scene document into <paramref name="scene"/>.</summary>
+    /// <exception cref="ContentException">The document is broken; the scene list reports the scene as not built.</exception>
+    internal static void BuildScene(Engine.Scenes.Scene scene, string address, string? contentRoot) =>
+        Store(scene.Runtime, contentRoot).Library.BuildScene(scene, address);
 }

@@ -24,14 +24,14 @@ public static class GameScenes
     public static SceneCatalog CreateCatalog(IReadOnlyList<EngineObject>? gameProviders = null, string? contentRoot = null)
     {
         var catalog = new SceneCatalog();
-        catalog.Add(StartupName, scene => GameContent.TryBuildScene(scene, StartupDocument, contentRoot));
+        catalog.Add(StartupName, scene => GameContent.BuildScene(scene, StartupDocument, contentRoot));
         catalog.Add(GameName, scene => BuildGame(scene, gameProviders ?? [], contentRoot));
         return catalog;
     }
 
     static void BuildGame(Scene scene, IReadOnlyList<EngineObject> providers, string? contentRoot)
     {
-        if (!GameContent.TryBuildScene(scene, GameDocument, contentRoot)) return;
+        GameContent.BuildScene(scene, GameDocument, contentRoot);
         foreach (SceneObject root in scene.RootObjects)
             if (root.GetComponent<EcsStartup>() is { } loop)
             {

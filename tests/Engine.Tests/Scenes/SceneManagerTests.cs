@@ -77,4 +77,33 @@ public sealed class SceneManagerTests
         Assert.NotNull(missing.Error);
         Assert.Equal(2, entries.Count(e => e.Level == LogLevel.Error));
     }
+
+    [Fact]
+    public void ASceneWhoseBuildFailsIsReportedAsAFailureNotAsLoaded()
+    {
+        SceneObject? halfMade = null;
+        _catalog.Add("Broken", scene =>
+        {
+            halfMade = scene.CreateObject("Half made");
+            throw new InvalidDataException("scenes/Broken.json:3: $.objects[0]: wrong");
+        });
+        var failures = new List<SceneBuildFailure>();
+        Scenes.SceneBuildFailed += failures.Add;
+        using var _ = Log.Capture(out var entries);
+
+        Scene broken = _host.Boot(3);
+        SceneOperation additive = Scenes.LoadSceneAdditiveAsync("Broken");
+        _host.Step(2);
+
+        Assert.Same(broken, Scenes.ActiveScene);
+        Assert.Empty(broken.RootObjects);
+        Assert.True(halfMade!.IsDestroyed);
+        Assert.Equal(new SceneBuildFailure("Broken", 3, failures[0].Error), Scenes.BuildFailure);
+        Assert.Equal(2, failures.Count); // the first one stays the run's failure
+        Assert.Equal("scenes/Broken.json:3: $.objects[0]: wrong", additive.Error);
+        Assert.True(additive.IsDone);
+        Assert.DoesNotContain(entries, e => e.Message.Contains("loaded"));
+        Assert.Contains(entries, e => e.Level == LogLevel.Error && e.Message == "Scene \"Broken\" (3) could not be built: scenes/Broken.json:3: $.objects[0]: wrong");
+        Assert.Equal("Boot", Scenes.ActiveScene.CreateObject("Boot").Name); // the game can go on making objects
+    }
 }

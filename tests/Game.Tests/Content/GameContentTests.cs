@@ -92,7 +92,7 @@ public sealed class GameContentTests
     }
 
     [Fact]
-    public void ABrokenSceneDocumentIsLoggedAndTheGameKeepsRunning()
+    public void ABrokenSceneDocumentIsTheRunsFailureNamingFileAndLine()
     {
         using var content = new TemporaryContent().Write("scenes/Startup.json",
             "{ \"objects\": [\n { \"name\": \"A\", \"components\": [ { \"type\": \"AppStartupp\" } ] } ] }");
@@ -103,7 +103,10 @@ public sealed class GameContentTests
         host.Step(3);
 
         Assert.Empty(startup.RootObjects);
-        Assert.Contains(log, e => e.Level == Engine.Services.LogLevel.Error &&
-                                  e.Message.Contains("scenes/Startup.json:2: $.objects[0].components[0].type: unknown component type 'AppStartupp'"));
+        SceneBuildFailure failure = host.Runtime.Scenes.BuildFailure!;
+        Assert.Equal(GameScenes.StartupName, failure.SceneName);
+        Assert.Contains("scenes/Startup.json:2: $.objects[0].components[0].type: unknown component type 'AppStartupp'", failure.Message);
+        Assert.Contains(log, e => e.Level == Engine.Services.LogLevel.Error && e.Message.Contains("Scene \"Startup\" (0) could not be built"));
+        Assert.DoesNotContain(log, e => e.Message.Contains("loaded"));
     }
 }
