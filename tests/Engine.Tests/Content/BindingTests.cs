@@ -52,6 +52,25 @@ public sealed class BindingTests : IDisposable
     }
 
     [Fact]
+    public void ChildrenArePlacedInTheirParentsSpace()
+    {
+        _content.Write("templates/Post.json", """{ "objects": [ { "name": "Post", "children": [ { "name": "Top", "position": [0, 1, 0] } ] } ] }""")
+            .Write("scenes/S.json", """
+                { "objects": [ { "name": "Gate", "position": [10, 0, 0], "rotation": [0, 90, 0], "scale": [2, 2, 2],
+                    "children": [ { "name": "Left", "position": [0, 0, 1] },
+                                  { "template": "@templates/Post", "position": [1, 0, 0] } ] } ] }
+                """);
+        SceneObject gate = Assert.Single(_content.BuildScene("scenes/S"));
+        Transform left = gate.Transform.GetChild(0), post = gate.Transform.GetChild(1);
+
+        Assert.True(Vector3.Distance(new Vector3(12, 0, 0), left.Position) < 1e-4f, $"left stands at {left.Position}");
+        Assert.True(Vector3.Distance(new Vector3(10, 0, -2), post.Position) < 1e-4f, $"post stands at {post.Position}");
+        Assert.True(Vector3.Distance(new Vector3(10, 2, -2), post.GetChild(0).Position) < 1e-4f);
+        Assert.True(MathX.Angle(gate.Transform.Rotation, left.Rotation) < 0.01f);
+        Assert.Equal(new Vector3(2, 2, 2), left.LossyScale);
+    }
+
+    [Fact]
     public void ASpriteIsWrittenAsItsPathAndABadOneIsAContentError()
     {
         _content.Write("scenes/S.json", """

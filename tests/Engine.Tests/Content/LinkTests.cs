@@ -12,9 +12,9 @@ public sealed class LinkTests : IDisposable
 
     public void Dispose() => _content.Dispose();
 
-    string Outside(string file, string json)
+    string Outside(string file, string json, string folderName = "secret")
     {
-        string folder = Path.Combine(_content.Outside, "secret");
+        string folder = Path.Combine(_content.Outside, folderName);
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, file), json);
         return folder;
@@ -40,6 +40,17 @@ public sealed class LinkTests : IDisposable
         Assert.Contains("outside content/", error.Message);
         Assert.Empty(_content.Library.List("escape"));
         Assert.DoesNotContain("666", string.Join(",", _content.Library.List("")));
+    }
+
+    [Fact]
+    public void AFolderBesideContentWhoseNameStartsTheSameIsOutsideIt()
+    {
+        string beside = Outside("Old.json", """{ "asset": { "type": "SampleConfig", "level": 666 } }""", folderName: "content-old");
+        Directory.CreateSymbolicLink(Path.Combine(_content.Root, "old"), beside);
+
+        var error = Assert.Throws<ContentException>(() => _content.Library.Load<SampleConfig>("old/Old"));
+        Assert.Contains("outside content/", error.Message);
+        Assert.Empty(_content.Library.List("old"));
     }
 
     [Fact]

@@ -108,6 +108,10 @@ public sealed class FilterTests
 
         Assert.Equal([e[0], e[3], e[2]], Walk(walking));
         Assert.Equal(e[2], walking.Last());
+
+        e[0].Del<Walker>();
+        e[2].Del<Walker>();
+        Assert.Equal((e[3], e[3]), (walking.First(), walking.Last()));
     }
 
     [Theory]

@@ -32,6 +32,29 @@ public sealed class QueryTests
         Assert.Equal(0, _scene.Physics.SphereCastNonAlloc(Vector3.Zero, 0.3f, -Vector3.UnitY, one, 1f, floor));
     }
 
+    [Fact]
+    public void SphereCastHitsComeNearestFirstWithNormalsFacingTheCaster()
+    {
+        // Made out of order, so the order found is the casts' own.
+        _scene.Box("Wall at 9", new Vector3(9.5f, 0, 0), new Vector3(1, 10, 10));
+        _scene.Sphere("Ball at 3", new Vector3(4, 0.6f, 0), 1f);
+        _scene.Box("Post at 6", new Vector3(6.5f, 0, 0));
+        _scene.Box("Post at 2", new Vector3(2.5f, -0.5f, 0));
+        _scene.Box("Post at 7", new Vector3(7.5f, 0.5f, 0));
+        _scene.Box("Post at 5", new Vector3(5.5f, 0, 0.5f));
+
+        var hits = new RaycastHit[8];
+        int count = _scene.Physics.SphereCastNonAlloc(Vector3.Zero, 0.25f, Vector3.UnitX, hits, 20f);
+
+        Assert.Equal(["Post at 2", "Ball at 3", "Post at 5", "Post at 6", "Post at 7", "Wall at 9"], hits.Take(count).Select(h => h.Collider!.SceneObject.Name));
+        Assert.Equal(1.75f, hits[0].Distance, 0.02f);
+        Assert.All(hits.Take(count).Where(h => h.Collider is BoxCollider), h => Assert.Equal(-1f, h.Normal.X, 0.02f));
+        RaycastHit ball = hits[1];
+        Vector3 outward = Vector3.Normalize(ball.Point - new Vector3(4, 0.6f, 0));
+        Assert.True(Vector3.Distance(outward, ball.Normal) < 0.02f, $"normal {ball.Normal}, surface faces {outward}");
+        Assert.True(Vector3.Dot(ball.Normal, Vector3.UnitX) < 0f);
+    }
+
     [Theory]
     [InlineData(0.5f, true, 1, 0f)]
     [InlineData(1.5f, true, 1, 0.9f)]
@@ -107,6 +130,33 @@ public sealed class QueryTests
         var across = new Vector3(y, z, x);
         Assert.True(_scene.Physics.Raycast(new Ray(across * 10, -across), out hit));
         Assert.Equal(9.5f, hit.Distance, 0.01f);
+    }
+
+    [Theory]
+    [InlineData("sphere radius", 8f)]
+    [InlineData("sphere scale", 8f)]
+    [InlineData("capsule radius", 8f)]
+    [InlineData("capsule height", 7f)]
+    [InlineData("capsule direction", 8f)]
+    public void AShapeResizedWhileItRestsIsQueriedAtItsNewSize(string change, float distance)
+    {
+        bool sphere = change.StartsWith("sphere");
+        SceneObject shape = sphere ? _scene.Sphere("Ball", Vector3.Zero, 1f) : _scene.Capsule("Pillar", Vector3.Zero, 0.5f, 4f);
+        _scene.Tick(60); // long enough to stop being followed between steps
+
+        switch (change)
+        {
+            case "sphere radius": shape.GetComponent<SphereCollider>()!.Radius = 2f; break;
+            case "sphere scale": shape.Transform.LocalScale = new Vector3(1, 2, 1); break; // the largest axis counts
+            case "capsule radius": shape.GetComponent<CapsuleCollider>()!.Radius = 2f; break;
+            case "capsule height": shape.GetComponent<CapsuleCollider>()!.Height = 6f; break;
+            case "capsule direction": shape.GetComponent<CapsuleCollider>()!.Direction = CapsuleAxis.Z; break;
+        }
+        if (change == "sphere scale") _scene.Tick(); // a resting collider's transform is read again by the next step
+
+        Ray ray = change == "capsule height" ? new Ray(new Vector3(0, 10, 0), -Vector3.UnitY) : new Ray(new Vector3(0, 0, -10), Vector3.UnitZ);
+        Assert.True(_scene.Physics.Raycast(ray, out RaycastHit hit));
+        Assert.Equal(distance, hit.Distance, 0.01f);
     }
 
     [Fact]

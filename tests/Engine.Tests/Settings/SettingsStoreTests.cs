@@ -198,6 +198,38 @@ public sealed class SettingsStoreTests : IDisposable
         }
     }
 
+    // Three loads in well under a second: at least two share a time stamp, so the names must differ by more.
+    [Fact]
+    public void EveryUnreadableFileIsKeptUnderItsOwnName()
+    {
+        string path = _folder.File(SettingsStore.FileName);
+        string[] contents = ["not json 1", "not json 2", "not json 3"];
+        foreach (string content in contents)
+        {
+            File.WriteAllText(path, content);
+            using (Log.Capture(out _)) NewStore();
+            Assert.False(File.Exists(path));
+        }
+
+        string[] kept = Directory.GetFiles(_folder.Path, SettingsStore.FileName + ".corrupt-*");
+        Assert.Equal(contents, kept.Select(File.ReadAllText).Order());
+    }
+
+    [Fact]
+    public void TheFirstSaveOnAFreshInstallMakesTheFolder()
+    {
+        string fresh = Path.Combine(_folder.Path, "not", "yet", "made");
+        var store = new SettingsStore(fresh);
+        store.SetInt("ls_current_level", 3);
+
+        using (Log.Capture(out IReadOnlyList<LogEntry> entries))
+        {
+            store.Save();
+            Assert.Empty(entries);
+        }
+        Assert.Equal(3, new SettingsStore(fresh).GetInt("ls_current_level"));
+    }
+
     [Fact]
     public void ASaveCutShortBeforeTheRenameLosesNothing()
     {

@@ -47,6 +47,7 @@ public sealed class EasingTests : TweenWorld
 
     [Theory]
     [InlineData(CurveInterpolation.Linear, 0.25f, 0.5f)]
+    [InlineData(CurveInterpolation.Linear, 0.75f, 0.5f)]
     [InlineData(CurveInterpolation.Smooth, 0.25f, 0.625f)]
     [InlineData(CurveInterpolation.Smooth, 0.5f, 1f)]
     [InlineData(CurveInterpolation.Smooth, 0.75f, 0.625f)]

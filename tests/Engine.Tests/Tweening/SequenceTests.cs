@@ -42,6 +42,23 @@ public sealed class SequenceTests : TweenWorld
     }
 
     [Theory]
+    [InlineData(0.5f, "call 5, done 20")]
+    [InlineData(3f, "call 30, done 30")]
+    public void AnInsertedCallbackFiresOnTimeAndKeepsTheSequenceAsLongAsItsLastPart(float at, string expected)
+    {
+        var log = new List<string>();
+        Tween.Sequence()
+            .Append(Object("A").MoveX(1f, 1f))
+            .AppendInterval(1f)
+            .InsertCallback(at, () => log.Add($"call {Runtime.Clock.FrameCount}"))
+            .OnComplete(() => log.Add($"done {Runtime.Clock.FrameCount}"));
+
+        Frames(35);
+
+        Assert.Equal(expected, string.Join(", ", log));
+    }
+
+    [Theory]
     [InlineData(3)]
     [InlineData(-1)]
     public void RestartLoopsReplayFromTheStartValues(int loops)

@@ -120,12 +120,15 @@ public sealed class TransformTweenTests : TweenWorld
     }
 
     [Theory]
-    [InlineData(AxisConstraint.None, 0.2873f, 0.9578f, 0f)]
-    [InlineData(AxisConstraint.Y, 1f, 0f, 0f)]
-    public void LookTurnsToFaceThePoint(AxisConstraint axis, float x, float y, float z)
+    [InlineData(AxisConstraint.None, 0f, 0.2873f, 0.9578f, 0f)]
+    [InlineData(AxisConstraint.Y, 0f, 1f, 0f, 0f)]
+    [InlineData(AxisConstraint.None, 5f, 0.2873f, 0.9578f, 0f)]
+    [InlineData(AxisConstraint.Y, 5f, 1f, 0f, 0f)]
+    public void LookTurnsToFaceThePointFromWhereItStands(AxisConstraint axis, float offset, float x, float y, float z)
     {
-        Transform sinner = Object("Sinner", new Vector3(0, 0, 0));
-        sinner.Look(new Vector3(3, 10, 0), 0.4f, axis);
+        var from = new Vector3(offset, -offset, 2f * offset);
+        Transform sinner = Object("Sinner", from);
+        sinner.Look(from + new Vector3(3, 10, 0), 0.4f, axis);
         Frames(4);
         Near(new Vector3(x, y, z), sinner.Forward, 1e-3f);
     }

@@ -40,6 +40,38 @@ public sealed class TweenLifetimeTests : TweenWorld
         Assert.Equal(0, Tweens.ActiveCount);
     }
 
+    [Theory]
+    [InlineData(false, 1.5f, "killed")]
+    [InlineData(true, 2f, "complete, killed")]
+    public void KillingAHandleStopsItWhereItIsOrAtItsEnd(bool complete, float scale, string expected)
+    {
+        Transform button = Object("Button");
+        var log = new List<string>();
+        Tween grow = button.Scale(2f, 1f).SetEase(Ease.Linear).OnComplete(() => log.Add("complete")).OnKill(() => log.Add("killed"));
+        Frames(5);
+
+        grow.Kill(complete);
+
+        Assert.Equal((new Vector3(scale), expected, false), (button.LocalScale, string.Join(", ", log), grow.IsActive));
+        Frames(10);
+        Assert.Equal((new Vector3(scale), expected), (button.LocalScale, string.Join(", ", log)));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void ALoopCountBelowOnePlaysOnePass(int loops)
+    {
+        Transform mover = Object("Mover");
+        int completions = 0;
+        Tween move = mover.MoveX(1f, 0.5f).SetLoops(loops).OnComplete(() => completions++);
+
+        Frames(5);
+        Assert.Equal((false, 1f, 1), (move.IsActive, mover.Position.X, completions));
+        Frames(5);
+        Assert.Equal((1f, 1), (mover.Position.X, completions));
+    }
+
     [Fact]
     public void StaleHandleCannotReachTheTweenThatReusedItsSlot()
     {

@@ -53,6 +53,20 @@ public sealed class LifetimeTests
         Assert.False(touch.IsAlive);
     }
 
+    [Fact]
+    public void ADestroyTagWithADelayCountsItDown()
+    {
+        Entity spark = _world.NewEntity();
+        spark.Add<Body>();
+        spark.Add(new DestroyTag { DestroyTime = 0.25f });
+
+        _frame.Run();
+        _frame.Run();
+        Assert.True(spark.IsAlive);
+        _frame.Run();
+        Assert.False(spark.IsAlive);
+    }
+
     [Theory]
     [InlineData(1f, 0.95f, false)]
     [InlineData(1f, 1.05f, true)]

@@ -175,5 +175,7 @@ public sealed class ViewUtilityTests
 
         pickable.SetActive(false);
         Assert.Equal(new Vector3(2, 1, 0), pickable.Transform.LocalPosition);
+        _host.StepSeconds(0.3f);
+        Assert.Equal(new Vector3(2, 1, 0), pickable.Transform.LocalPosition);
     }
 }

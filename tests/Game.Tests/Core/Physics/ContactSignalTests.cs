@@ -22,14 +22,17 @@ public sealed class ContactSignalTests
 
     PhysicsModule Physics => PhysicsModule.Of(_runtime);
 
-    /// <summary>Reads the gate's signal in every run of the main group.</summary>
+    /// <summary>Reads the contact signals in every run of the main group.</summary>
     sealed class SignalReader : IRunSystem
     {
         Filter<Inc<Triggered>> _triggered = null!;
+        Filter<Inc<Collidied>> _collided = null!;
 
-        public readonly List<(int Count, Entity Other)> Seen = new();
+        public readonly List<(int Triggered, int Collided, Entity Other)> Seen = new();
 
-        public void Run() => Seen.Add((_triggered.Count, _triggered.IsEmpty ? Entity.Null : _triggered.First().Get<Triggered>().Other));
+        public void Run() => Seen.Add((_triggered.Count, _collided.Count,
+            !_triggered.IsEmpty ? _triggered.First().Get<Triggered>().Other :
+            !_collided.IsEmpty ? _collided.First().Get<Collidied>().Other : Entity.Null));
     }
 
     SceneObject Solid(string name, Vector3 position, bool trigger = false, bool body = false)
@@ -53,8 +56,10 @@ public sealed class ContactSignalTests
     static void SetAuthored<T>(T target, string field, object value) =>
         typeof(T).GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(target, value);
 
-    [Fact]
-    public void AContactOfTheStepIsSeenByTheNextRunAndGoneAfterEndFrame()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AContactOfTheStepIsSeenByTheNextRunAndGoneAfterEndFrame(bool trigger)
     {
         var reader = new SignalReader();
         SceneObject loopObject = _runtime.CreateDetached("Loop");
@@ -64,23 +69,25 @@ public sealed class ContactSignalTests
         EcsWorld world = loop.World!;
         Assert.Contains(loop.Systems!.Systems, s => s is SystemGroup { Name: "Physics" });
 
-        SceneObject gate = Solid("Gate", Vector3.Zero, trigger: true);
+        SceneObject gate = Solid("Gate", Vector3.Zero, trigger);
         var template = gate.AddComponent<ViewElement>();
-        template.Components.Add(gate.AddComponent<TriggerListener>());
+        if (trigger) template.Components.Add(gate.AddComponent<TriggerListener>());
         Entity gateEntity = world.NewEntity();
         template.Spawn(gateEntity, world);
         SceneObject heroine = Solid("Heroine", new Vector3(0, 0, -5), body: true);
         var heroineTemplate = heroine.AddComponent<ViewElement>();
+        if (!trigger) heroineTemplate.Components.Add(heroine.AddComponent<CollisionListener>());
         Entity heroineEntity = world.NewEntity();
         heroineTemplate.Spawn(heroineEntity, world);
 
         _runtime.Tick(Step);
-        heroine.Transform.Position = Vector3.Zero;
+        heroine.Transform.Position = new Vector3(0, 0, -0.8f);
         _runtime.Tick(Step);
         _runtime.Tick(Step);
 
-        Assert.Equal([(0, Entity.Null), (1, heroineEntity), (0, Entity.Null)], reader.Seen);
-        Assert.False(gateEntity.Has<Triggered>());
+        (int, int, Entity) signal = trigger ? (1, 0, heroineEntity) : (0, 1, gateEntity);
+        Assert.Equal([(0, 0, Entity.Null), signal, (0, 0, Entity.Null)], reader.Seen);
+        Assert.False(gateEntity.Has<Triggered>() || heroineEntity.Has<Collidied>());
     }
 
     [Fact]
