@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Assets;
 using Engine.Content;
 using Engine.Ecs;
 using Engine.Hosting;
@@ -114,7 +115,7 @@ public sealed class PlayHarness : IDisposable
     {
         if (Path.IsPathRooted(file) || file.Split('/', '\\').Contains(".."))
             throw new ArgumentException($"'{file}' is not a path inside the content folder.", nameof(file));
-        _contentRoot ??= CopyShippedContent();
+        _contentRoot ??= ShippedContent.CopyTo(Path.Combine(_root, ContentLibrary.FolderName));
         string path = Path.Combine(_contentRoot, file);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, json);
@@ -160,17 +161,18 @@ public sealed class PlayHarness : IDisposable
 
     // Frames
 
+    /// <summary>
+    /// Runs frames. Before each one it waits for the documents the asset loader is reading, so a level load
+    /// takes the same number of frames on a busy machine as on an idle one.
+    /// </summary>
     public PlayHarness Step(int frames = 1)
     {
-        Host.Step(frames);
+        for (int i = 0; i < frames; i++) Frame();
         return this;
     }
 
-    public PlayHarness StepSeconds(float seconds)
-    {
-        Host.StepSeconds(seconds);
-        return this;
-    }
+    /// <summary>Steps for at least <paramref name="seconds"/> of frame time.</summary>
+    public PlayHarness StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameDelta - 1e-4f));
 
     /// <summary>Steps until <paramref name="condition"/> holds (tested before each frame); throws when it did not within <paramref name="maxFrames"/>.</summary>
     /// <returns>The number of frames stepped.</returns>
@@ -179,7 +181,7 @@ public sealed class PlayHarness : IDisposable
         for (int frames = 0; frames <= maxFrames; frames++)
         {
             if (condition()) return frames;
-            if (frames < maxFrames) Host.Step();
+            if (frames < maxFrames) Frame();
         }
         throw new TimeoutException($"Waited {maxFrames} frames ({maxFrames * FrameDelta:0.##} s) for {what ?? "the condition"}; it never held.");
     }
@@ -187,11 +189,7 @@ public sealed class PlayHarness : IDisposable
     // Touches, in screen pixels from the bottom left
 
     /// <summary>Presses and releases at a point: down, one frame held, up, one more frame.</summary>
-    public PlayHarness Tap(Vector2 screenPoint)
-    {
-        Host.Tap(screenPoint);
-        return this;
-    }
+    public PlayHarness Tap(Vector2 screenPoint) => FingerDown(screenPoint).Step().FingerUp(screenPoint).Step();
 
     /// <summary>Taps the middle of the named interface object (a button); throws when it is missing or hidden.</summary>
     public PlayHarness TapButton(string nameOrPath) => Tap(ScreenCentreOf(nameOrPath));
@@ -226,8 +224,9 @@ public sealed class PlayHarness : IDisposable
     /// <summary>Down at <paramref name="from"/>, moves to <paramref name="to"/> in equal steps over <paramref name="frames"/> frames, up there.</summary>
     public PlayHarness Drag(Vector2 from, Vector2 to, int frames)
     {
-        Host.Drag(from, to, frames);
-        return this;
+        FingerDown(from).Step();
+        for (int i = 1; i <= frames; i++) FingerMove(Vector2.Lerp(from, to, (float)i / frames)).Step();
+        return FingerUp(to).Step();
     }
 
     // The world
@@ -252,8 +251,8 @@ public sealed class PlayHarness : IDisposable
     // Scene objects
 
     /// <summary>
-    /// A live scene object of any loaded scene (the persistent one included): a path from a root
-    /// (<c>"HUD/Title"</c>), or a name anywhere; throws when none or several match.
+    /// A live scene object of any loaded scene (the persistent one included), by name or by a path that
+    /// starts at an object of any depth (<c>"HUD/Title"</c>, <c>"Failure/Retry"</c>); throws when none or several match.
     /// </summary>
     public SceneObject Object(string nameOrPath)
     {
@@ -296,6 +295,13 @@ public sealed class PlayHarness : IDisposable
         }
     }
 
+    void Frame()
+    {
+        if (Runtime.TryGetModule(out AssetLoader? loader) && !loader!.WaitForParsing(TimeSpan.FromSeconds(30)))
+            throw new TimeoutException("The asset loader's workers did not finish reading their documents within 30 s.");
+        Host.Step();
+    }
+
     void Start(int buildIndex)
     {
         var host = new HeadlessHost(GameScenes.CreateCatalog(_extraProviders, _contentRoot), FrameDelta);
@@ -318,14 +324,13 @@ public sealed class PlayHarness : IDisposable
 
     List<SceneObject> Objects(string nameOrPath)
     {
+        string[] parts = nameOrPath.Split('/', 2);
+        var named = new List<SceneObject>();
+        foreach (SceneObject root in Roots()) Collect(root, parts[0], named);
+        if (parts.Length == 1) return named;
         var found = new List<SceneObject>();
-        int slash = nameOrPath.IndexOf('/');
-        foreach (SceneObject root in Roots())
-        {
-            if (slash < 0) Collect(root, nameOrPath, found);
-            else if (root.Name == nameOrPath[..slash] && root.Transform.Find(nameOrPath[(slash + 1)..]) is { SceneObject: { IsDestroyed: false } match })
-                found.Add(match);
-        }
+        foreach (SceneObject start in named)
+            if (start.Transform.Find(parts[1]) is { SceneObject: { IsDestroyed: false } match }) found.Add(match);
         return found;
     }
 
@@ -341,18 +346,5 @@ public sealed class PlayHarness : IDisposable
         string path = obj.Name;
         for (Transform? t = obj.Transform.Parent; t is not null; t = t.Parent) path = t.SceneObject.Name + "/" + path;
         return path;
-    }
-
-    string CopyShippedContent()
-    {
-        string source = ContentLibrary.FindContentRoot();
-        string target = Path.Combine(_root, ContentLibrary.FolderName);
-        foreach (string file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-        {
-            string copy = Path.Combine(target, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-        return target;
     }
 }

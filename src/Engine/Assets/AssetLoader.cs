@@ -16,14 +16,29 @@ public sealed class AssetLoader : IEngineModule
     readonly Dictionary<string, int> _holders = new(StringComparer.Ordinal);
     readonly ConcurrentQueue<(AssetHandle Handle, Task<IReadOnlyList<ContentError>> Parse)> _parsed = new();
     readonly List<(AssetHandle Handle, Task<IReadOnlyList<ContentError>> Parse)> _toBuild = new();
+    int _parsing;
 
     public AssetLoader(ContentLibrary library) => _library = library;
+
+    /// <summary>Loads whose document a worker is still reading.</summary>
+    public int ParsingCount => Volatile.Read(ref _parsing);
+
+    /// <summary>
+    /// Waits until every document asked for has been read, so that each load takes the same number of
+    /// frames whatever the machine's load (for tests and scripts); false when <paramref name="timeout"/> ran out.
+    /// </summary>
+    public bool WaitForParsing(TimeSpan timeout) => SpinWait.SpinUntil(() => ParsingCount == 0, timeout);
 
     public AssetHandle LoadAsync(string address)
     {
         var handle = new AssetHandle(this, address, _library.FileOf(address));
         _holders[handle.File] = _holders.GetValueOrDefault(handle.File) + 1;
-        Task.Run(() => _library.Prepare(address)).ContinueWith(parse => _parsed.Enqueue((handle, parse)), TaskScheduler.Default);
+        Interlocked.Increment(ref _parsing);
+        Task.Run(() => _library.Prepare(address)).ContinueWith(parse =>
+        {
+            _parsed.Enqueue((handle, parse));
+            Interlocked.Decrement(ref _parsing);
+        }, TaskScheduler.Default);
         return handle;
     }
 

@@ -76,6 +76,19 @@ public sealed class AssetLoaderTests : IDisposable
     }
 
     [Fact]
+    public void AfterWaitingForTheWorkersALoadTakesExactlyTwoFrames()
+    {
+        AssetHandle handle = _loader.LoadAsync("levels/Level1");
+
+        Assert.True(_loader.WaitForParsing(TimeSpan.FromSeconds(30)));
+        Assert.Equal(0, _loader.ParsingCount);
+        _host.Step();
+        Assert.Equal(0.5f, handle.PercentComplete);
+        _host.Step();
+        Assert.True(handle.IsDone);
+    }
+
+    [Fact]
     public void ReleasingTheLastHandleDropsTheCachedDocument()
     {
         AssetHandle first = _loader.LoadAsync("levels/Level1"), second = _loader.LoadAsync("levels/Level1");

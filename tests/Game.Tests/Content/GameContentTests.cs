@@ -46,7 +46,7 @@ public sealed class GameContentTests
 
         Scene game = app.Runtime.Scenes.ActiveScene;
         Assert.Equal("Game", game.Name);
-        Assert.Empty(app.Find<EcsStartup>().SystemProviders);
+        Assert.All(app.Find<EcsStartup>().SystemProviders, p => Assert.True(p is ISystemsProvider || p is SceneObject o && o.GetComponent<ISystemsProvider>() is not null, $"{p} is not a system provider"));
         Assert.NotNull(app.Find<SceneContainer>());
         Camera camera = Camera.FindMain(app.Runtime)!;
         Assert.True(camera.Transform.Position.Y > 0 && camera.Transform.Forward.Y < 0 && camera.Transform.Forward.Z > 0);

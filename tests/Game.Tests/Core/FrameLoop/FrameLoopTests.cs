@@ -26,7 +26,7 @@ public sealed class FrameLoopTests
     [Fact]
     public void AnEmptyProviderListOnlyKeepsTimeAndTheEndGroups()
     {
-        var app = new TestScenes();
+        var app = TestScenes.WithBareLoop();
         EcsStartup loop = BootGameScene(app);
         app.Host.Step();
 
@@ -43,7 +43,7 @@ public sealed class FrameLoopTests
     {
         var first = new RecordingProvider("first");
         var last = new RecordingProvider("last");
-        var app = new TestScenes(first, new Material(), last);
+        var app = TestScenes.WithBareLoop(first, new Material(), last);
         EcsStartup loop = BootGameScene(app);
 
         Assert.Equal((1, 1), (first.Asked, last.Asked));
@@ -111,7 +111,7 @@ public sealed class FrameLoopTests
     [Fact]
     public void WithoutTheAppContainerEachGuardedProviderWarnsVibratesAndAsksForTheStartUpScene()
     {
-        var app = new TestScenes(new ObjectsLifetimeServiceProvider(), new ObjectsLifetimeServiceProvider());
+        var app = TestScenes.WithBareLoop(new ObjectsLifetimeServiceProvider(), new ObjectsLifetimeServiceProvider());
         var vibration = new CountingVibration();
         app.Runtime.DeviceVibration = vibration;
 

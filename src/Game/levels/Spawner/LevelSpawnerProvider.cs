@@ -1,0 +1,72 @@
+using Engine;
+using Engine.Assets;
+using Engine.Ecs;
+using Engine.Scenes;
+using Engine.Services;
+using Engine.Settings;
+using Modules.Core.FrameLoop;
+using Modules.Progression;
+
+namespace Modules.LevelSpawner;
+
+/// <summary>
+/// The levels' place in the frame loop: builds the "LevelSpawner" group with the spawner of the chosen
+/// mode between the removal points of its two signals, and the cleanup last, so a fresh
+/// <see cref="LevelSpawnedSignal"/> is seen by the cleanup in the same frame and by every other group
+/// until this group runs again. It also hands the player's <see cref="ProgressionInfo"/> to every system
+/// of the loop. A missing or empty level list is logged and leaves the group without a spawner.
+/// </summary>
+public sealed class LevelSpawnerProvider : Behaviour, ISystemsProvider
+{
+    public const string GroupName = "LevelSpawner";
+
+    public enum LevelSpawnerMode
+    {
+        addresable = 0,
+        sceneAdditive = 1,
+    }
+
+    [SerializeField] LevelSpawnerMode _spawnerMode;
+    [SerializeField] LevelsCollection? _levels;
+    [SerializeField] LevelLoadingView? _levelLoadingView;
+
+    public LevelSpawnerMode SpawnerMode { get => _spawnerMode; set => _spawnerMode = value; }
+    public LevelsCollection? Levels { get => _levels; set => _levels = value; }
+    public LevelLoadingView? LevelLoadingView { get => _levelLoadingView; set => _levelLoadingView = value; }
+
+    public SystemGroup GetSystems(EcsWorld world, SystemGroup endFrame, SystemGroup mainSystems)
+    {
+        var group = new SystemGroup(world, GroupName);
+        mainSystems.TryGetInjected(out SettingsStore? store);
+        mainSystems.Inject(ProgressionInfo.Of(Runtime));
+        group.Inject(Runtime.GetModule<AssetLoader>());
+
+        if (!InitSpawnerConfigByMode(_spawnerMode, store)) return group;
+        group.DelHere<LevelSpawnedSignal>();
+        group.Add(GetSystemsByMode(_spawnerMode));
+        group.DelHere<SpawnLevelSignal>();
+        group.Add(new SpawnedLevelCleanupSystem());
+        return group;
+    }
+
+    bool InitSpawnerConfigByMode(LevelSpawnerMode mode, SettingsStore? store)
+    {
+        if (_levels is null)
+        {
+            Log.Error($"<color=darkblue>LevelSpawner:</color> '{Name}' has no level collection (_levels); no level can be spawned.", this);
+            return false;
+        }
+        try
+        {
+            _levels.Init(store);
+            return true;
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error($"<color=darkblue>LevelSpawner:</color> {e.Message} No level can be spawned.", this);
+            return false;
+        }
+    }
+
+    IRunSystem GetSystemsByMode(LevelSpawnerMode mode) => new AddressableLevelSpawner(_levels!, _levelLoadingView);
+}
