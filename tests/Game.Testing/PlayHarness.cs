@@ -12,6 +12,7 @@ using Engine.Settings;
 using Engine.UI;
 using Modules.Brimvale;
 using Modules.Core.FrameLoop;
+using Modules.UICore;
 
 namespace Game.Testing;
 
@@ -36,13 +37,10 @@ namespace Game.Testing;
 /// <see cref="FingerUp"/>, <see cref="Drag"/>), and what can be read: <see cref="Log"/>,
 /// <see cref="Analytics"/>, <see cref="Haptics"/>, <see cref="Settings"/> (and
 /// <see cref="ReadStoreFromDisk"/>), world records (<see cref="All{T}"/>, <see cref="Single{T}"/>,
-/// <see cref="Count{T}"/>) and scene objects by name (<see cref="Object"/>, <see cref="Find{T}"/>).
+/// <see cref="Count{T}"/>), the screen of each layer (<see cref="ActiveScreen"/>) and scene objects by name (<see cref="Object"/>, <see cref="Find{T}"/>).
 /// </para>
 /// <para>
-/// Screens: the active screen of each layer belongs here as <c>ActiveScreen(layer)</c>, reading the
-/// screen collection the way the screen system keeps it (found with <see cref="Find{T}"/> or from the
-/// world); whoever lands the screen system adds it beside <see cref="Count{T}"/>, with a test in
-/// <c>PlayHarnessTests</c>.
+/// Screens: <see cref="ActiveScreen"/> gives the screen each layer shows, as the screen system records it.
 /// </para>
 /// </summary>
 public sealed class PlayHarness : IDisposable
@@ -246,6 +244,22 @@ public sealed class PlayHarness : IDisposable
     {
         IReadOnlyList<T> all = All<T>();
         return all.Count == 1 ? all[0] : throw new InvalidOperationException($"Expected one {typeof(T).Name} in the world, found {all.Count}.");
+    }
+
+    /// <summary>
+    /// The identifier of the screen the screen system shows on <paramref name="layer"/> (its record is
+    /// active, whatever its switchers are still doing), or null when the layer shows none.
+    /// </summary>
+    public int? ActiveScreen(int layer)
+    {
+        int? active = null;
+        foreach (UIScreen screen in All<UIScreen>())
+        {
+            if (screen.Layer != layer || !screen.Active) continue;
+            if (active is not null) throw new InvalidOperationException($"Layer {layer} shows two screens at once: {active} and {screen.ID}.");
+            active = screen.ID;
+        }
+        return active;
     }
 
     // Scene objects

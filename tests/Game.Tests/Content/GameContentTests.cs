@@ -78,7 +78,8 @@ public sealed class GameContentTests
     public void TheFirstLookHasAHoveringHeartAndFiguresThatMove()
     {
         var app = new TestScenes();
-        app.Host.Boot(GameScenes.GameIndex);
+        app.Host.Boot(GameScenes.StartupIndex);
+        Assert.True(app.Host.StepUntil(() => app.Runtime.Scenes.ActiveScene.Name == GameScenes.GameName, 120));
         app.Host.Step();
         Transform Find(string path) => app.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "Props").Transform.Find(path)!;
         Transform heart = Find("Heart"), arm = Find("Dancer/Figure/Hips/Body/ArmL"), leg = Find("Walker/Figure/Hips/LegL");

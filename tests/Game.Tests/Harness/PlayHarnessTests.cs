@@ -96,4 +96,18 @@ public sealed class PlayHarnessTests
         Assert.Contains("a miracle", timeout.Message);
         Assert.Equal(5, game.Host.FramesRun);
     }
+
+    [Fact]
+    public void TheActiveScreenOfALayerIsTheOneTheScreenSystemLastShowed()
+    {
+        using var game = new PlayHarness();
+        game.Boot().Step();
+
+        Assert.Equal(0, game.ActiveScreen(2)); // the corner menu button of the settings overlay
+        Assert.Null(game.ActiveScreen(7));
+
+        game.World.NewEntity().Add(new Modules.UICore.ShowScreenTag { Layer = 2, ID = Modules.UICore.ShowScreenTag.NoScreen });
+        game.Step();
+        Assert.Null(game.ActiveScreen(2));
+    }
 }

@@ -60,7 +60,7 @@ public sealed class FrameLoopTests
             endFrame.DelHere<Signal>();
             return new SystemGroup(world, "game").Add(early).Add(late);
         });
-        var app = new TestScenes(provider);
+        var app = TestScenes.WithBareLoop(provider);
         EcsStartup loop = BootGameScene(app);
 
         app.Host.Step();
@@ -79,7 +79,7 @@ public sealed class FrameLoopTests
     public void EverySystemReadsTheTimeOfItsOwnFrame()
     {
         var probe = new Probe();
-        var app = new TestScenes(new RecordingProvider("game", (world, _) => new SystemGroup(world).Add(probe)));
+        var app = TestScenes.WithBareLoop(new RecordingProvider("game", (world, _) => new SystemGroup(world).Add(probe)));
         BootGameScene(app);
         app.Host.FrameDelta = 0.02f;
 
@@ -94,7 +94,7 @@ public sealed class FrameLoopTests
     public void DisablingThenDestroyingTearsDownOnce()
     {
         var probe = new Probe();
-        var app = new TestScenes(new RecordingProvider("game", (world, _) => new SystemGroup(world).Add(probe)));
+        var app = TestScenes.WithBareLoop(new RecordingProvider("game", (world, _) => new SystemGroup(world).Add(probe)));
         EcsStartup loop = BootGameScene(app);
         EcsWorld world = loop.World!;
 

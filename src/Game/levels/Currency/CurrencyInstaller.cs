@@ -1,0 +1,15 @@
+using Engine;
+using Engine.Scenes;
+using Modules.Core.Container;
+
+namespace Modules.Currency;
+
+/// <summary>Binds the game's wallets, the player's gold read from the store, in the application container; each game scene binds them to its world.</summary>
+public sealed class CurrencyInstaller : ASOInstaller
+{
+    [SerializeField] int _totalWallets = 3;
+
+    public override void Install(IContainer container) =>
+        // The container's own object tells which running game (and so which store) this is.
+        container.Bind(new WalletsFacade(container.Component<SceneObject>().Runtime.Settings, _totalWallets));
+}
