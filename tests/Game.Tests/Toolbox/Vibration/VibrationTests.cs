@@ -50,4 +50,9 @@ public sealed class VibrationTests : IDisposable
 
         Assert.Equal([HapticEffect.Failure, HapticEffect.RigidImpact, HapticEffect.RigidImpact], _game.Haptics.Played);
     }
+
+    [Fact]
+    public void EveryKindTheGameAsksForIsTheHapticsServicesEffectOfTheSameNameAndNumber() =>
+        Assert.Equal(Enum.GetValues<HapticEffect>().Select(e => (e.ToString(), (int)e)),
+                     Enum.GetValues<HapticKind>().Select(k => (k.ToString(), (int)k)));
 }
