@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Ecs;
 using Modules.Core.FrameLoop;
+using Modules.ToolBox.Pooling;
 
 namespace Modules.ToolBox.Lifetime;
 
@@ -17,7 +18,13 @@ public sealed class ObjectsLifetimeServiceProvider : ConfigAsset, ISystemsProvid
         var group = new SystemGroup(world, GroupName);
         if (!ContainerGuard.HasAppContainer(mainSystems)) return group;
 
-        // The pool-return systems join here, ahead of the timers, once pooling exists.
+        // Pooled objects go back to their pools ahead of the timers; the services provider, listed
+        // earlier, has put the pooling in place.
+        if (mainSystems.TryGetInjected(out IObjectPooling? _))
+        {
+            group.Add(new LevelSpawnedCleanupPoolObjects());
+            group.Add(new TimedReturnToObjectPool());
+        }
         group.Add(new TimedDestruction());
         group.Add(new TimedDestructorSystem());
         return group;

@@ -1,4 +1,4 @@
-namespace Modules.ToolBox.Popups;
+namespace Modules.ToolBox.Feedback;
 
 /// <summary>The feeling a popup conveys; it picks the list of texts or emoji and the colour.</summary>
 public enum PopupMood

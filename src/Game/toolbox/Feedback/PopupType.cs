@@ -1,4 +1,4 @@
-namespace Modules.ToolBox.Popups;
+namespace Modules.ToolBox.Feedback;
 
 /// <summary>Whether a popup shows a word or an emoji.</summary>
 public enum PopupType

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Scenes;
 
-namespace Modules.ToolBox.Popups;
+namespace Modules.ToolBox.Feedback;
 
 /// <summary>
 /// A request for a popup, on an entity of its own, for one frame: its mood and kind, the world point it

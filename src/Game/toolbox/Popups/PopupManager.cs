@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine;
+using Engine.Ecs;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Tweening;
+using Engine.UI;
+using Modules.ToolBox.Feedback;
+using Modules.ToolBox.Pooling;
+using Modules.Utils;
+
+namespace Modules.ToolBox.Popups;
+
+/// <summary>
+/// A popup over the 3D scene: a word or an emoji that starts at a world point, rises along with it,
+/// grows a little and fades out, then asks to be parked. The element follows its reference point on
+/// screen every frame.
+/// </summary>
+public sealed class PopupManager : Behaviour
+{
+    public const string ReferencePointName = "Reference point";
+    public const float GrownScale = 1.2f;
+
+    public PopupTextual popupTextual = null!;
+    public PopupEmoji popupEmoji = null!;
+    public Vector3 defaultPopupOffset = new(0f, 2f, 0f);
+    public Curve? moveEasing;
+    public Curve? fadeEasing;
+    public Curve? scaleEasing;
+    readonly Random _random = new();
+    Camera? _camera;
+    Sequence _sequence;
+
+    /// <summary>True while the popup's rise, grow and fade plays.</summary>
+    public bool IsAnimating => _sequence.IsActive;
+
+    protected override void Awake() => _camera = Camera.FindMain(Runtime);
+
+    public void SetPopupParameters(PopupType type, PopupMood mood)
+    {
+        if (type == PopupType.Emoji) popupEmoji.SetPopupParameters(mood, _random);
+        else popupTextual.SetPopupParameters(mood, _random);
+    }
+
+    public void ShowRandomPopup(PopupType type, PopupMood mood, Vector3 position, Entity popupEntity, Vector3? movePopupOffset,
+        float popupDuration, Transform? parent)
+    {
+        SetPopupParameters(type, mood);
+        AnimatePopup(type, position, popupEntity, popupDuration, movePopupOffset, parent);
+    }
+
+    public void AnimatePopup(PopupType popupType, Vector3 position, Entity popupEntity, float duration, Vector3? movePopupOffset, Transform? parent)
+    {
+        Graphic element = popupType == PopupType.Emoji ? popupEmoji.popupImage : popupTextual.popupTextReference;
+        PlaceUIElementAtWorldPosition follower = element.GetComponent<PlaceUIElementAtWorldPosition>()!;
+        Transform point = ReferencePoint(follower);
+        point.SetParent(parent);
+        point.Position = position;
+
+        follower.MoveToWorldPoint(position);
+        element.SceneObject.SetActive(true);
+
+        _sequence.Kill();
+        Color color = element.Color;
+        element.Color = color with { A = MathF.Min(1f, color.A + 1f) };
+        element.Transform.LocalScale = Vector3.One;
+        Sequence sequence = Tween.Sequence().Join(Eased(element.Fade(0f, duration), fadeEasing));
+        if (MainCamera() is { } camera) point.Forward = camera.Transform.Forward;
+        Vector3 travel = movePopupOffset ?? defaultPopupOffset;
+        sequence.Join(Eased(point.LocalMove(point.LocalPosition + travel, duration), moveEasing));
+        sequence.Join(Eased(element.Transform.Scale(GrownScale, duration), scaleEasing));
+        sequence.OnComplete(() =>
+        {
+            if (popupEntity.IsAlive) popupEntity.GetOrAdd<ToDestroyTag>();
+        });
+        _sequence = sequence;
+    }
+
+    /// <summary>Stops the rise, grow and fade where it is, without asking to be parked.</summary>
+    public void StopAnimation() => _sequence.Kill();
+
+    Transform ReferencePoint(PlaceUIElementAtWorldPosition follower)
+    {
+        // The point may have gone with the object it rode on (the level's heroine); a new one serves.
+        if (follower.referencePoint is null || follower.referencePoint.IsDestroyed)
+            follower.referencePoint = Runtime.CreateObject(ReferencePointName).Transform;
+        return follower.referencePoint;
+    }
+
+    Camera? MainCamera()
+    {
+        if (_camera is null || _camera.IsDestroyed) _camera = Camera.FindMain(Runtime);
+        return _camera;
+    }
+
+    static Tween Eased(Tween tween, Curve? curve) => curve is null ? tween : tween.SetEase(curve);
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Engine.Scenes;
+using Engine.Tweening;
+
+namespace Modules.Utils;
+
+/// <summary>Gives the object it is attached to a quick scale punch when it shows up (an effect that lands on a figure).</summary>
+public sealed class PunchParentScale : Behaviour
+{
+    public Vector3 punch = new(0.25f, 0.25f, 0.25f);
+    public float duration = 0.35f;
+    public int vibrato = 6;
+    public float elasticity = 0.6f;
+
+    protected override void Start()
+    {
+        if (Transform.Parent is not { IsDestroyed: false } target) return;
+        // A punch still running from an earlier change ends first, so the scale always comes back to rest.
+        target.KillTweens(complete: true);
+        target.PunchScale(punch, duration, vibrato, elasticity);
+    }
+}
