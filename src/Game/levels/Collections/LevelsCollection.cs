@@ -30,12 +30,7 @@ public sealed class LevelsCollection : ConfigAsset
     public void Init(SettingsStore? store)
     {
         if (Levels.Length == 0) throw new InvalidOperationException($"Level collection '{Name}' holds no level.");
-        if (_shuffleStartId < 0)
-        {
-            Log.Warning($"<color=darkblue>LevelSpawner:</color> level collection '{Name}': _shuffleStartId {_shuffleStartId} is negative; every level takes part in the shuffle.");
-            _shuffleStartId = 0;
-        }
-        if (Levels.Length - _shuffleStartId <= 0) _shuffleStartId = 0;
+        _shuffleStartId = ShuffledOrder.UsableStart(Levels.Length, _shuffleStartId, $"level collection '{Name}'");
         randomIDShuffle = new RandomIDShuffle(SAVE_KEY, Levels.Length - _shuffleStartId, store);
     }
 
@@ -55,8 +50,7 @@ public sealed class LevelsCollection : ConfigAsset
     {
         if (id < Levels.Length) return Levels[id];
         RandomIDShuffle shuffle = randomIDShuffle ?? throw new InvalidOperationException($"Level collection '{Name}' was not initialised.");
-        int k = id < _shuffleStartId ? id : id - _shuffleStartId;
-        return Levels[(shuffle.Get(k) + _shuffleStartId) % Levels.Length];
+        return Levels[ShuffledOrder.PositionOf(id, Levels.Length, _shuffleStartId, shuffle)];
     }
 
     public string GetRandom() => Levels[GlobalRandom.Range(0, Levels.Length)];

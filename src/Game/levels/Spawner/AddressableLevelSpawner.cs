@@ -1,5 +1,4 @@
 using Engine.Assets;
-using Engine.Content;
 using Engine.Ecs;
 using Engine.Scenes;
 using Engine.Services;
@@ -20,8 +19,7 @@ public sealed class AddressableLevelSpawner : IRunSystem
 {
     public const float MinimumLoadSeconds = 0.3f;
     public const string FailurePrefix = "<color=darkblue>LevelSpawner:</color> Addresables load operation failed <color=red>FailedAdress: ";
-    const int DetailLineLength = 56;
-    public const string HelpLine = "LOOK AT: content/README.md, \"Errors\": fix the level document, then press Retry on the loading screen.";
+    public const string HelpLine = LevelLoadFailure.HelpLine;
 
     readonly LevelsCollection _levelsCollection;
     readonly LevelLoadingView? _loadingView;
@@ -95,7 +93,11 @@ public sealed class AddressableLevelSpawner : IRunSystem
 
         assetEntity.Add<AssetSpawnedTag>();
         assetEntity.Add<LevelSpawnedSignal>();
-        if (_loadingViewPresents) _loadingView!.Hide();
+        if (_loadingViewPresents)
+        {
+            _loadingView!.RecordProgress(1f); // full while it fades out
+            _loadingView.Hide();
+        }
     }
 
     void StartRequest(int levelId)
@@ -118,7 +120,7 @@ public sealed class AddressableLevelSpawner : IRunSystem
         string reason = asset.Handle.OperationException?.Message ?? "the loader gave no reason";
         Log.Error($"{FailurePrefix}{asset.TargetAddres}</color>\n{HelpLine}\n{reason}\n");
         if (!_loadingViewPresents) return;
-        _loadingView!.ShowLoadFailed(Detail(asset.Handle.OperationException, reason), () =>
+        _loadingView!.ShowLoadFailed(LevelLoadFailure.Detail(asset.Handle.OperationException, reason), () =>
         {
             if (entity.IsAlive && entity.Has<AddressableLevelAsset>()) entity.Get<AddressableLevelAsset>().RetryRequested = true;
         });
@@ -134,19 +136,4 @@ public sealed class AddressableLevelSpawner : IRunSystem
         asset.RetryRequested = false;
         if (_loadingViewPresents) _loadingView!.Show();
     }
-
-    /// <summary>Where the first content error is and what it says, on two short lines; else the reason's first line.</summary>
-    static string Detail(Exception? error, string reason)
-    {
-        if (error is ContentException { Errors.Count: > 0 } content)
-        {
-            ContentError first = content.Errors[0];
-            string more = content.Errors.Count > 1 ? $" (+{content.Errors.Count - 1} more)" : "";
-            return $"{first.File}, line {first.Line}{more}\n{Shorten(first.Message)}";
-        }
-        int end = reason.IndexOf('\n');
-        return Shorten((end < 0 ? reason : reason[..end]).Trim());
-    }
-
-    static string Shorten(string line) => line.Length <= DetailLineLength ? line : line[..(DetailLineLength - 1)] + "…";
 }

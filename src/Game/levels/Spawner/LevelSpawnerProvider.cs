@@ -27,10 +27,12 @@ public sealed class LevelSpawnerProvider : Behaviour, ISystemsProvider
     }
 
     [SerializeField] LevelSpawnerMode _spawnerMode;
+    [SerializeField] AdditiveSceneModeSpawnConfig? _additiveSceneSpawnerConfig;
     [SerializeField] LevelsCollection? _levels;
     [SerializeField] LevelLoadingView? _levelLoadingView;
 
     public LevelSpawnerMode SpawnerMode { get => _spawnerMode; set => _spawnerMode = value; }
+    public AdditiveSceneModeSpawnConfig? AdditiveSceneSpawnerConfig { get => _additiveSceneSpawnerConfig; set => _additiveSceneSpawnerConfig = value; }
     public LevelsCollection? Levels { get => _levels; set => _levels = value; }
     public LevelLoadingView? LevelLoadingView { get => _levelLoadingView; set => _levelLoadingView = value; }
 
@@ -51,14 +53,17 @@ public sealed class LevelSpawnerProvider : Behaviour, ISystemsProvider
 
     bool InitSpawnerConfigByMode(LevelSpawnerMode mode, SettingsStore? store)
     {
-        if (_levels is null)
+        (string field, Action<SettingsStore?>? init) = mode == LevelSpawnerMode.sceneAdditive
+            ? (nameof(_additiveSceneSpawnerConfig), _additiveSceneSpawnerConfig is { } scenes ? scenes.Init : null)
+            : (nameof(_levels), _levels is { } levels ? (Action<SettingsStore?>)levels.Init : null);
+        if (init is null)
         {
-            Log.Error($"<color=darkblue>LevelSpawner:</color> '{Name}' has no level collection (_levels); no level can be spawned.", this);
+            Log.Error($"<color=darkblue>LevelSpawner:</color> '{Name}' spawns in mode {mode} but has no {field}; no level can be spawned.", this);
             return false;
         }
         try
         {
-            _levels.Init(store);
+            init(store);
             return true;
         }
         catch (InvalidOperationException e)
@@ -68,5 +73,7 @@ public sealed class LevelSpawnerProvider : Behaviour, ISystemsProvider
         }
     }
 
-    IRunSystem GetSystemsByMode(LevelSpawnerMode mode) => new AddressableLevelSpawner(_levels!, _levelLoadingView);
+    IRunSystem GetSystemsByMode(LevelSpawnerMode mode) => mode == LevelSpawnerMode.sceneAdditive
+        ? new AdditiveSceneLoadSpawner(_additiveSceneSpawnerConfig!, _levelLoadingView)
+        : new AddressableLevelSpawner(_levels!, _levelLoadingView);
 }
