@@ -25,6 +25,9 @@ sealed class BindableMember
     public string Name { get; }
     public Type Type { get; }
 
+    /// <summary>The field or property itself.</summary>
+    public MemberInfo Member => (MemberInfo?)_field ?? _property!;
+
     public void Set(object target, object? value)
     {
         if (_field is not null) _field.SetValue(target, value);

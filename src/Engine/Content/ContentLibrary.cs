@@ -15,12 +15,15 @@ public sealed class ContentLibrary
     /// <summary>Documents in this folder are scenes; the other documents that hold objects are templates.</summary>
     public const string SceneFolder = "scenes/";
 
-    readonly object _gate = new();
+    /// <summary>
+    /// How many documents may be built one inside another (templates placing templates, references
+    /// leading on to references): far more than authored content needs, and within the build's stack.
+    /// </summary>
+    public const int MostNesting = 1000;
+
     readonly DocumentCache _documents;
-    readonly Dictionary<string, EngineObject> _loaded = new(StringComparer.Ordinal);
-    readonly Dictionary<string, IReadOnlyList<ContentError>> _failed = new(StringComparer.Ordinal);
-    readonly HashSet<string> _building = new(StringComparer.Ordinal);
-    readonly ConditionalWeakTable<SceneObject, ObjectOrigin> _origins = new();
+    readonly ContentLedger _ledger = new();
+    int _nesting;
 
     public ContentLibrary(EngineRuntime runtime, string contentRoot, ContentTypes? types = null)
     {
@@ -110,9 +113,12 @@ public sealed class ContentLibrary
         {
             document = GetDocument(address, errors);
             if (document is null) return errors.List;
-            // Scenes are built whole; every other document is loaded as the game loads it: an asset or a template.
+            // Scenes are built whole; every other document is loaded as the game loads it: an asset or a
+            // template (one already built cleanly, as a template or placed in another, is not built again).
             if (document.Asset is not null || !document.File.StartsWith(SceneFolder, StringComparison.OrdinalIgnoreCase))
-                LoadReference(address, null, null, errors);
+            {
+                if (!_ledger.WasBuiltClean(document.File)) LoadReference(address, null, null, errors);
+            }
             else Build(document, errors, out _);
         }
         catch (Exception e) when (e is not ContentException)
@@ -126,16 +132,14 @@ public sealed class ContentLibrary
     public bool Release(string address)
     {
         string file = FileOf(address);
-        bool had = _documents.Forget(file);
-        lock (_gate) return _loaded.Remove(file) | _failed.Remove(file) | had;
+        return _documents.Forget(file) | _ledger.Forget(file);
     }
 
     /// <summary>True while the parsed document or its loaded object is held.</summary>
     public bool IsCached(string address)
     {
         string file = FileOf(address);
-        if (_documents.Contains(file)) return true;
-        lock (_gate) return _loaded.ContainsKey(file);
+        return _documents.Contains(file) || _ledger.IsLoaded(file);
     }
 
     /// <summary>Reads and parses a document into the cache without building anything; safe off the main thread.</summary>
@@ -146,48 +150,63 @@ public sealed class ContentLibrary
         return errors.List;
     }
 
-    /// <summary>A detached copy of an object built from a document: remade from the entry it was built from, asleep until placed.</summary>
-    public SceneObject CopyDetached(SceneObject original)
+    /// <summary>
+    /// A detached copy of <paramref name="original"/> and everything below it, asleep until placed. A
+    /// template's root (its prototype, built once) is copied member by member, as is any object built
+    /// in code; references inside the copied hierarchy point into the copy.
+    /// </summary>
+    public SceneObject CopyDetached(SceneObject original) => ObjectCopier.CopyDetached(original);
+
+    /// <summary>
+    /// The objects a "template" entry places, or null after reporting why not. A template placed for the
+    /// first time is built in place from its document; from its second placement on it is loaded once
+    /// as a prototype and copied. So a template placed once, or a chain of templates each placing the
+    /// next, is built once, and a template placed many times is built once and copied.
+    /// </summary>
+    internal SceneObject? PlaceTemplate(string address, ContentNode at, string fromFile, ContentErrors errors, Transform? parent)
     {
-        ObjectOrigin origin = OriginOf(original)
-                              ?? throw new InvalidOperationException($"'{original.Name}' was not built from a content document and cannot be copied.");
-        var errors = new ContentErrors();
-        DocumentBuilder builder = DocumentBuilder.ForCopy(this, origin, original, errors);
-        IReadOnlyList<SceneObject> made = builder.MakeObjects();
-        builder.BindFields();
-        errors.ThrowIfAny();
-        return made[0];
-    }
-
-    internal ObjectOrigin? OriginOf(SceneObject obj) => _origins.TryGetValue(obj, out ObjectOrigin? origin) ? origin : null;
-
-    internal void RecordOrigin(SceneObject obj, ObjectOrigin origin) => _origins.AddOrUpdate(obj, origin);
-
-    /// <summary>A fresh copy of the template at <paramref name="address"/>, for a "template" entry; null after reporting why not.</summary>
-    internal SceneObject? CopyTemplate(string address, ContentNode at, string fromFile, ContentErrors errors)
-    {
-        bool cycle;
-        lock (_gate) cycle = _building.Contains(FileOf(address));
-        if (cycle)
+        if (!_documents.TryResolve(address, out string file, out string fullPath, out string pathError))
+        {
+            errors.Add(fromFile, at, pathError);
+            return null;
+        }
+        if (_ledger.IsUnderConstruction(file))
         {
             errors.Add(fromFile, at, $"'{address}' places a copy of itself");
             return null;
         }
-        if (LoadReference(address, at, fromFile, errors) is not { } loaded) return null;
-        if (loaded is not SceneObject template)
+        ContentDocument document = _documents.Get(file, fullPath);
+        bool inPlace = document.Objects is not null && !_ledger.IsLoaded(file) && !_ledger.TryGetFailed(file, out _) && _ledger.FirstPlacement(file);
+        if (!inPlace)
         {
-            errors.Add(fromFile, at, $"'{address}' is a {loaded.GetType().Name} asset, not a template");
+            object? loaded = LoadReference(address, at, fromFile, errors);
+            if (loaded is SceneObject template) return ObjectCopier.Copy(template, parent);
+            if (loaded is not null) errors.Add(fromFile, at, $"'{address}' is a {loaded.GetType().Name} asset, not a template");
             return null;
         }
+        if (TooDeep(at, fromFile, address, errors)) return null;
+        var own = new ContentErrors();
+        SceneObject? root;
+        _ledger.BeginPlacing(file);
+        _nesting++;
         try
         {
-            return CopyDetached(template);
+            root = BuildTemplate(document, own, parent, asPrototype: false);
         }
-        catch (ContentException e)
+        finally
         {
-            errors.AddRange(e.Errors);
-            return null;
+            _nesting--;
+            _ledger.EndPlacing(file);
         }
+        if (own.Count == 0)
+        {
+            _ledger.BuiltClean(file);
+            return root;
+        }
+        _ledger.Failed(file, own.List.ToArray());
+        errors.AddRange(own.List);
+        errors.Add(fromFile, at, $"'{address}' has {own.Count} error(s) of its own");
+        return null;
     }
 
     /// <summary>
@@ -196,78 +215,55 @@ public sealed class ContentLibrary
     /// </summary>
     internal object? LoadReference(string address, ContentNode? at, string? fromFile, ContentErrors errors)
     {
-        var own = new ContentErrors();
         if (!_documents.TryResolve(address, out string file, out string fullPath, out string pathError))
         {
             Report(errors, at, fromFile, address, pathError);
             return null;
         }
-        lock (_gate)
+        if (_ledger.TryGetLoaded(file, out EngineObject? cached)) return cached;
+        if (_ledger.TryGetFailed(file, out IReadOnlyList<ContentError>? failed))
         {
-            if (_loaded.TryGetValue(file, out EngineObject? cached)) return cached;
-            if (_failed.TryGetValue(file, out IReadOnlyList<ContentError>? failed))
-            {
-                errors.AddRange(failed);
-                Report(errors, at, fromFile, address, $"'{address}' has {failed.Count} error(s) of its own");
-                return null;
-            }
-            if (_building.Contains(file))
-            {
-                Report(errors, at, fromFile, address, $"'{address}' is still being built: a template placed inside it refers back to it");
-                return null;
-            }
+            errors.AddRange(failed);
+            Report(errors, at, fromFile, address, $"'{address}' has {failed.Count} error(s) of its own");
+            return null;
         }
+        if (_ledger.IsLoading(file))
+        {
+            Report(errors, at, fromFile, address, $"'{address}' is still being built: a template placed inside it refers back to it");
+            return null;
+        }
+        if (TooDeep(at, fromFile, address, errors)) return null;
+        var own = new ContentErrors();
         ContentDocument document = _documents.Get(file, fullPath);
         own.AddRange(document.Errors);
         EngineObject? result = null;
         if (document.Root is not null)
-            result = document.Asset is not null ? MakeAsset(document, own) : MakeTemplate(document, own);
-        lock (_gate)
         {
-            if (own.Count > 0)
+            HashSet<string> outerPlacements = _ledger.BeginLoading(file);
+            _nesting++;
+            try
             {
-                _loaded.Remove(file);
-                _failed[file] = own.List.ToArray();
+                result = document.Asset is not null ? AssetMaker.Make(this, document, _ledger, own) : BuildTemplate(document, own, null, asPrototype: true);
             }
-            else if (result is not null) _loaded[file] = result;
+            finally
+            {
+                _nesting--;
+                _ledger.EndLoading(file, outerPlacements);
+            }
         }
+        if (own.Count > 0) _ledger.Failed(file, own.List.ToArray());
+        else if (result is not null) _ledger.Loaded(file, result);
         if (own.Count == 0) return result;
         errors.AddRange(own.List);
         if (at is not null) Report(errors, at, fromFile, address, $"'{address}' has {own.Count} error(s) of its own");
         return null;
     }
 
-    ConfigAsset? MakeAsset(ContentDocument document, ContentErrors errors)
-    {
-        ContentNode node = document.Asset!;
-        if (node["type"] is not { Kind: ContentNodeKind.String, Text: { Length: > 0 } typeName })
-        {
-            errors.Add(document.File, node, "an asset names its configuration asset type in \"type\"");
-            return null;
-        }
-        if (!Types.TryResolve(typeName, typeof(ConfigAsset), out Type type, out string typeError))
-        {
-            errors.Add(document.File, node["type"]!, typeError);
-            return null;
-        }
-        ConfigAsset asset;
-        try
-        {
-            asset = (ConfigAsset)Activator.CreateInstance(type, nonPublic: true)!;
-        }
-        catch (Exception e)
-        {
-            errors.Add(document.File, node["type"]!, $"making a {type.Name} failed: {(e.InnerException ?? e).Message}");
-            return null;
-        }
-        asset.Name = Path.GetFileNameWithoutExtension(document.File);
-        // Known before its fields are read, so assets that refer to each other meet the same instance.
-        lock (_gate) _loaded[document.File] = asset;
-        ValueBinder.BindFields(asset, node, new BindContext(this, document.File, errors, null), "type");
-        return asset;
-    }
-
-    SceneObject? MakeTemplate(ContentDocument document, ContentErrors errors)
+    /// <summary>
+    /// A template document's single root with everything below it, under <paramref name="parent"/>; a
+    /// prototype (kept as the document's template) is known before its fields are bound.
+    /// </summary>
+    SceneObject? BuildTemplate(ContentDocument document, ContentErrors errors, Transform? parent, bool asPrototype)
     {
         ContentNode objects = document.Objects!;
         if (objects.Items.Count != 1)
@@ -275,28 +271,21 @@ public sealed class ContentLibrary
             errors.Add(document.File, objects, $"a template holds exactly one root object, not {objects.Items.Count}");
             return null;
         }
-        lock (_gate) _building.Add(document.File);
-        try
-        {
-            DocumentBuilder builder = DocumentBuilder.ForDocument(this, document, errors);
-            IReadOnlyList<SceneObject> roots = builder.MakeObjects();
-            if (roots.Count == 0) return null;
-            lock (_gate) _loaded[document.File] = roots[0];
-            builder.BindFields();
-            if (document.Root!["environment"] is { } environment)
-                errors.Add(document.File, environment, "only a scene document has an \"environment\"");
-            return roots[0];
-        }
-        finally
-        {
-            lock (_gate) _building.Remove(document.File);
-        }
+        DocumentBuilder builder = DocumentBuilder.ForDocument(this, document, errors);
+        IReadOnlyList<SceneObject> roots = builder.MakeObjects(parent);
+        if (roots.Count == 0) return null;
+        // Fields of the template may refer to the template itself.
+        if (asPrototype) _ledger.Loaded(document.File, roots[0]);
+        builder.BindFields();
+        if (document.Root!["environment"] is { } environment)
+            errors.Add(document.File, environment, "only a scene document has an \"environment\"");
+        return roots[0];
     }
 
     IReadOnlyList<SceneObject> Build(ContentDocument document, ContentErrors errors, out SceneEnvironment? environment)
     {
         environment = null;
-        lock (_gate) _building.Add(document.File);
+        HashSet<string> outerPlacements = _ledger.BeginLoading(document.File);
         try
         {
             DocumentBuilder builder = DocumentBuilder.ForDocument(this, document, errors);
@@ -308,7 +297,7 @@ public sealed class ContentLibrary
         }
         finally
         {
-            lock (_gate) _building.Remove(document.File);
+            _ledger.EndLoading(document.File, outerPlacements);
         }
     }
 
@@ -322,6 +311,14 @@ public sealed class ContentLibrary
         ContentDocument document = _documents.Get(file, fullPath);
         errors.AddRange(document.Errors);
         return document.Root is null ? null : document;
+    }
+
+    /// <summary>Refuses to build one more document inside the ones being built when they already nest too deep.</summary>
+    bool TooDeep(ContentNode? at, string? fromFile, string address, ContentErrors errors)
+    {
+        if (_nesting < MostNesting && RuntimeHelpers.TryEnsureSufficientExecutionStack()) return false;
+        Report(errors, at, fromFile, address, $"'{address}' would be built inside {_nesting} other documents, each placing or referring to the next: they nest too deep");
+        return true;
     }
 
     void Report(ContentErrors errors, ContentNode? at, string? fromFile, string address, string message)

@@ -22,44 +22,31 @@ sealed class DocumentBuilder
     readonly ContentLibrary _library;
     readonly ContentDocument _document;
     readonly ContentErrors _errors;
-    readonly BuildScope _scope;
+    readonly List<SceneObject> _roots = new();
     readonly BindContext _context;
     readonly List<(Component Target, ContentNode Node, SceneObject Owner)> _binds = new();
-    readonly SceneObject? _original;
-    SceneObject? _copy;
 
-    DocumentBuilder(ContentLibrary library, ContentDocument document, ContentErrors errors, BuildScope scope, SceneObject? original)
+    DocumentBuilder(ContentLibrary library, ContentDocument document, ContentErrors errors)
     {
         _library = library;
         _document = document;
         _errors = errors;
-        _scope = scope;
-        _original = original;
         _context = new BindContext(library, document.File, errors, Find);
     }
 
     /// <summary>A builder for every top-level object of <paramref name="document"/>.</summary>
     public static DocumentBuilder ForDocument(ContentLibrary library, ContentDocument document, ContentErrors errors) =>
-        new(library, document, errors, new BuildScope(document), null);
-
-    /// <summary>A builder that remakes <paramref name="original"/> from the entry it was built from.</summary>
-    public static DocumentBuilder ForCopy(ContentLibrary library, ObjectOrigin origin, SceneObject original, ContentErrors errors) =>
-        new(library, origin.Document, errors, origin.Scope, original);
+        new(library, document, errors);
 
     public BindContext Context => _context;
 
     /// <summary>First pass: the objects and their components, with placement; none of their fields yet.</summary>
-    public IReadOnlyList<SceneObject> MakeObjects()
+    /// <param name="parent">Where the top-level objects go (a template placed in another document); none for detached roots.</param>
+    public IReadOnlyList<SceneObject> MakeObjects(Transform? parent = null)
     {
-        if (_original is not null)
-        {
-            ObjectOrigin origin = _library.OriginOf(_original)!;
-            _copy = MakeObject(origin.Node, null);
-            return _copy is null ? [] : [_copy];
-        }
         foreach (ContentNode entry in _document.Objects!.Items)
-            if (MakeObject(entry, null) is { } root) _scope.Roots.Add(root);
-        return _scope.Roots;
+            if (MakeObject(entry, parent) is { } root) _roots.Add(root);
+        return _roots;
     }
 
     /// <summary>Second pass: every component's fields, now that every object can be found.</summary>
@@ -90,11 +77,12 @@ sealed class DocumentBuilder
         {
             // A template that cannot be placed has reported why; a stand-in still carries the entry's
             // overrides and children, so their own errors are reported in the same load.
-            obj = MakeTemplateCopy(node["template"]!) ?? _library.Runtime.CreateDetached("Object");
+            obj = MakeTemplateCopy(node["template"]!, parent) ?? _library.Runtime.CreateDetached("Object");
         }
         else obj = _library.Runtime.CreateDetached("Object");
 
-        if (parent is not null) obj.Transform.SetParent(parent, keepWorldPlacement: false);
+        // Each object joins its parent before anything is built below it, so no finished subtree is moved.
+        if (obj.Transform.Parent != parent) obj.Transform.SetParent(parent, keepWorldPlacement: false);
         ApplyEntries(obj, node);
         if (node["components"] is { } components) MakeComponents(obj, components, fromTemplate);
         if (node["children"] is { } children)
@@ -102,18 +90,17 @@ sealed class DocumentBuilder
             if (children.Kind != ContentNodeKind.Array) Error(children, $"\"children\" must be a list of objects, not {children.KindName}");
             else foreach (ContentNode child in children.Items) MakeObject(child, obj.Transform);
         }
-        _library.RecordOrigin(obj, new ObjectOrigin(_document, node, _scope));
         return obj;
     }
 
-    SceneObject? MakeTemplateCopy(ContentNode address)
+    SceneObject? MakeTemplateCopy(ContentNode address, Transform? parent)
     {
         if (address.Kind != ContentNodeKind.String || address.Text is not { } text || !text.StartsWith('@'))
         {
             Error(address, $"\"template\" takes an address \"@folder/Name\", not {address.KindName}");
             return null;
         }
-        return _library.CopyTemplate(text, address, _document.File, _errors);
+        return _library.PlaceTemplate(text, address, _document.File, _errors, parent);
     }
 
     void ApplyEntries(SceneObject obj, ContentNode node)
@@ -216,11 +203,11 @@ sealed class DocumentBuilder
     {
         if (path.Length == 0) return owner;
         string[] names = path.Split('/');
-        foreach (SceneObject root in _scope.Roots)
-            if (root.Name == names[0] && Walk(root, names, 1) is { } top) return Remap(top);
-        if (owner is not null && Walk(owner, names, 0) is { } below) return Remap(below);
-        foreach (SceneObject root in _scope.Roots)
-            if (Walk(root, names, 0) is { } inner) return Remap(inner);
+        foreach (SceneObject root in _roots)
+            if (root.Name == names[0] && Walk(root, names, 1) is { } top) return top;
+        if (owner is not null && Walk(owner, names, 0) is { } below) return below;
+        foreach (SceneObject root in _roots)
+            if (Walk(root, names, 0) is { } inner) return inner;
         return null;
     }
 
@@ -236,35 +223,6 @@ sealed class DocumentBuilder
             current = next;
         }
         return current;
-    }
-
-    /// <summary>While copying, an object inside the original's hierarchy stands for its counterpart in the copy.</summary>
-    SceneObject? Remap(SceneObject found)
-    {
-        if (_original is null || _copy is null) return found;
-        var indices = new List<int>();
-        Transform? t = found.Transform;
-        while (t is not null && t != _original.Transform)
-        {
-            if (t.Parent is null) return found; // outside the copied hierarchy
-            indices.Add(IndexOf(t.Parent, t));
-            t = t.Parent;
-        }
-        if (t is null) return found;
-        Transform mapped = _copy.Transform;
-        for (int i = indices.Count - 1; i >= 0; i--)
-        {
-            if (indices[i] >= mapped.ChildCount) return null;
-            mapped = mapped.GetChild(indices[i]);
-        }
-        return mapped.SceneObject;
-    }
-
-    static int IndexOf(Transform parent, Transform child)
-    {
-        for (int i = 0; i < parent.ChildCount; i++)
-            if (parent.GetChild(i) == child) return i;
-        return -1;
     }
 
     void Error(ContentNode node, string message) => _errors.Add(_document.File, node, message);

@@ -231,7 +231,8 @@ static class ValueBinder
         return Fail(node, context, $"expected a colour as \"#RRGGBBAA\" or \"#RRGGBB\", not {Shown(node)}");
     }
 
-    static Type? ElementType(Type type)
+    /// <summary>The element type of a list or array type as documents write them; null for any other type.</summary>
+    internal static Type? ElementType(Type type)
     {
         if (type.IsArray) return type.GetArrayRank() == 1 ? type.GetElementType() : null;
         if (!type.IsGenericType) return null;

@@ -29,6 +29,8 @@ public sealed class MeshRenderer : Component
     }
 
     /// <summary>This renderer's own copy of its material, made on first use, so a recolour touches nobody else.</summary>
+    /// <remarks>A copy of the renderer shares the material in use as its shared one instead.</remarks>
+    [NotCopied]
     public Material Material
     {
         get => _own ??= SharedMaterial.Clone();
@@ -36,12 +38,14 @@ public sealed class MeshRenderer : Component
     }
 
     /// <summary>Main colour of the material in use.</summary>
+    [NotCopied]
     public Color Color
     {
         get => SharedMaterial.Color;
         set => Material.Color = value;
     }
 
+    [NotCopied]
     public Color Emission
     {
         get => SharedMaterial.Emission;

@@ -43,6 +43,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>How much larger the rectangle is than the span between its anchors.</summary>
+    [NotCopied]
     public Vector2 SizeDelta
     {
         get => OffsetMax - OffsetMin;
@@ -55,6 +56,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The pivot's position relative to the anchors' reference point (the anchors blended by the pivot).</summary>
+    [NotCopied]
     public Vector2 AnchoredPosition
     {
         get
@@ -70,9 +72,11 @@ public sealed class RectTransform : Component
         }
     }
 
+    [NotCopied]
     public Vector3 LocalScale { get => Transform.LocalScale; set => Transform.LocalScale = value; }
 
     /// <summary>World position of the pivot; on an overlay canvas, screen pixels from the bottom left.</summary>
+    [NotCopied]
     public Vector3 Position
     {
         get

@@ -91,4 +91,38 @@ public static class ContentTestTypes
     }
 
     public sealed class Wobble : Behaviour { }
+
+    /// <summary>A record that can be made to hold itself.</summary>
+    public sealed class Chain
+    {
+        public Chain? next;
+    }
+
+    /// <summary>What copies leave alone: callbacks, state a document cannot set, and a shared service.</summary>
+    public sealed class Quirks : Behaviour
+    {
+        public Action? onDone;
+        public Chain? chain;
+        public ClipShelf shelf = new();
+        public int Made { get; private set; }
+
+        public void Make() => Made++;
+    }
+
+    /// <summary>Holds no authored field: a service that copies share.</summary>
+    public sealed class ClipShelf
+    {
+        readonly List<string> _names = new();
+        public int Count => _names.Count;
+    }
+
+    /// <summary>Counts the instances made, to tell how often documents are built.</summary>
+    public sealed class Counted : Behaviour
+    {
+        static int _made;
+
+        public Counted() => Interlocked.Increment(ref _made);
+
+        public static int Made => Volatile.Read(ref _made);
+    }
 }

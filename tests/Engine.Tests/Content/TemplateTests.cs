@@ -65,12 +65,12 @@ public sealed class TemplateTests : IDisposable
         Assert.Equal((new Vector3(5, 0, 0), 1), (first.Transform.Position, first.GetComponent<Sample>()!.Awakes));
         Assert.Equal(0, template.GetComponent<Sample>()!.Awakes);
         Assert.Same(second.Transform.GetChild(0).SceneObject, second.GetComponent<Links>()!.obj);
-        Assert.Equal(new Vector3(0, 1, 0), second.Transform.LocalPosition);
+        Assert.Equal(new Vector3(5, 0, 0), second.Transform.LocalPosition);
         Assert.Same(_content.Runtime.Scenes.ActiveScene, first.Scene);
     }
 
     [Fact]
-    public void AChildUsedAsPrefabIsCopiedAloneAndCodeBuiltObjectsAreRefused()
+    public void AChildUsedAsPrefabIsCopiedAlone()
     {
         var store = new ResourceStore(_content.Library);
         SceneObject eye = store.Load<SceneObject>("templates/Thing").Transform.GetChild(0).SceneObject;
@@ -78,7 +78,6 @@ public sealed class TemplateTests : IDisposable
         SceneObject copy = store.Instantiate(eye);
 
         Assert.Equal(("Eye", null, 0), (copy.Name, copy.Transform.Parent, copy.Transform.ChildCount));
-        Assert.Throws<InvalidOperationException>(() => store.Instantiate(_content.Runtime.CreateObject("Plain")));
     }
 
     [Fact]
@@ -109,5 +108,21 @@ public sealed class TemplateTests : IDisposable
         ContentError error = Assert.Single(e.Errors);
         Assert.Equal(("$.objects[0].children[0].template", 2), (error.Path, error.Line));
         Assert.Contains("places a copy of itself", error.Message);
+    }
+
+    [Fact]
+    public void TemplatesNestingPastTheLimitAreAContentErrorInsteadOfACrash()
+    {
+        int links = ContentLibrary.MostNesting + 2;
+        for (int i = 0; i < links; i++)
+        {
+            string next = i + 1 < links ? $$""", "children": [ { "template": "@templates/L{{i + 1}}" } ]""" : "";
+            _content.Write($"templates/L{i}.json", $$"""{ "objects": [ { "name": "L{{i}}"{{next}} } ] }""");
+        }
+
+        var e = Assert.Throws<ContentException>(() => _content.Library.Load<SceneObject>("templates/L0"));
+
+        ContentError deepest = e.Errors.Single(error => error.Message.Contains("nest too deep"));
+        Assert.Equal(($"templates/L{ContentLibrary.MostNesting - 1}.json", "$.objects[0].children[0].template"), (deepest.File, deepest.Path));
     }
 }

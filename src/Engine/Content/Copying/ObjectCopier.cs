@@ -1,0 +1,74 @@
+using Engine.Scenes;
+
+namespace Engine.Content;
+
+/// <summary>
+/// Copies a scene object with everything below it, detached and asleep: the objects with their
+/// name, layer, tag, activity and local placement, then every component with the members a document
+/// could set (see <see cref="CopyableMembers"/>). References to objects or components inside the
+/// copied hierarchy point at their counterparts in the copy; references outside are kept. Destroyed
+/// objects and components are left out. Works the same for objects built from documents or in code.
+/// </summary>
+static class ObjectCopier
+{
+    public static SceneObject CopyDetached(SceneObject original) => Copy(original, null);
+
+    /// <summary>A copy made under <paramref name="parent"/> (keeping the original's local placement), still asleep if the parent is.</summary>
+    public static SceneObject Copy(SceneObject original, Transform? parent)
+    {
+        if (original.IsDestroyed) throw new InvalidOperationException($"'{original.Name}' is destroyed and cannot be copied.");
+        CopyMap map = CopyMap.Rent();
+        try
+        {
+            SceneObject copy = MakeObjects(original, parent, map);
+            // Every counterpart exists now, so a reference anywhere in the hierarchy can be remapped.
+            for (int i = 0; i < map.Components.Count; i++)
+            {
+                var (from, to) = map.Components[i];
+                try
+                {
+                    ComponentCopier.For(from.GetType()).CopyMembers(from, to, map);
+                }
+                catch (Exception e) when (e is not InvalidOperationException)
+                {
+                    throw new InvalidOperationException($"Copying the {from.GetType().Name} of '{from.SceneObject.Name}' failed: {e.Message}", e);
+                }
+            }
+            return copy;
+        }
+        finally
+        {
+            CopyMap.Return(map);
+        }
+    }
+
+    static SceneObject MakeObjects(SceneObject original, Transform? parent, CopyMap map)
+    {
+        SceneObject copy = original.Runtime.CreateDetached(original.Name);
+        copy.Layer = original.Layer;
+        copy.Tag = original.Tag;
+        Transform from = original.Transform, to = copy.Transform;
+        to.LocalPosition = from.LocalPosition;
+        to.LocalRotation = from.LocalRotation;
+        to.LocalScale = from.LocalScale;
+        if (parent is not null) to.SetParent(parent, keepWorldPlacement: false);
+        map.Add(original, copy);
+        map.Add(from, to);
+
+        IReadOnlyList<Component> components = original.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component component = components[i];
+            if (component is Transform || component.IsDestroyed) continue;
+            Component made = ComponentCopier.For(component.GetType()).Make();
+            copy.AddComponent(made);
+            map.Add(component, made);
+            map.Components.Add((component, made));
+        }
+        if (!original.ActiveSelf) copy.SetActive(false);
+
+        for (int i = 0; i < from.ChildCount; i++)
+            if (from.GetChild(i).SceneObject is { IsDestroyed: false } child) MakeObjects(child, to, map);
+        return copy;
+    }
+}
