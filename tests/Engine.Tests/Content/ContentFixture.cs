@@ -30,6 +30,17 @@ sealed class ContentFixture : IDisposable
         return this;
     }
 
+    /// <summary>Templates templates/{name}0 … {name}{links - 1}, each placing the next below its root (named "{name} i").</summary>
+    public ContentFixture WriteTemplateChain(string name, int links, string rootEntries = "")
+    {
+        for (int i = 0; i < links; i++)
+        {
+            string next = i + 1 < links ? $$""", "children": [ { "template": "@templates/{{name}}{{i + 1}}" } ]""" : "";
+            Write($"templates/{name}{i}.json", $$"""{ "objects": [ { "name": "{{name}} {{i}}"{{rootEntries}}{{next}} } ] }""");
+        }
+        return this;
+    }
+
     /// <summary>Builds a scene document into the active scene and returns its roots.</summary>
     public IReadOnlyList<Engine.Scenes.SceneObject> BuildScene(string address)
     {

@@ -106,21 +106,17 @@ public sealed class CopyTests : IDisposable
     [Fact]
     public void ATemplatePlacedOnceIsBuiltOnceAndAChainOfTemplatesIsBuiltOncePerLink()
     {
-        const int Links = 30;
-        for (int i = 0; i < Links; i++)
-        {
-            string next = i + 1 < Links ? $$""", "children": [ { "template": "@templates/Link{{i + 1}}" } ]""" : "";
-            _content.Write($"templates/Link{i}.json", $$"""{ "objects": [ { "name": "Link {{i}}", "components": [ { "type": "Counted" } ]{{next}} } ] }""");
-        }
+        const int Length = 30;
+        _content.WriteTemplateChain("Link", Length, """, "components": [ { "type": "Counted" } ]""");
         _content.Write("scenes/S.json", """{ "objects": [ { "template": "@templates/Link0" } ] }""");
 
         int before = Counted.Made;
         SceneObject placed = Assert.Single(_content.BuildScene("scenes/S"));
-        Assert.Equal(Links, Counted.Made - before);
-        Assert.Equal("Link 29", placed.Transform.Find(string.Join('/', Enumerable.Range(1, Links - 1).Select(i => $"Link {i}")))!.SceneObject.Name);
+        Assert.Equal(Length, Counted.Made - before);
+        Assert.Equal("Link 29", placed.Transform.Find(string.Join('/', Enumerable.Range(1, Length - 1).Select(i => $"Link {i}")))!.SceneObject.Name);
 
         before = Counted.Made;
         Assert.Equal(0, ContentCheck.Run(_content.Root, TextWriter.Null, _content.Types));
-        Assert.Equal(Links, Counted.Made - before);
+        Assert.Equal(Length, Counted.Made - before);
     }
 }

@@ -114,11 +114,7 @@ public sealed class TemplateTests : IDisposable
     public void TemplatesNestingPastTheLimitAreAContentErrorInsteadOfACrash()
     {
         int links = ContentLibrary.MostNesting + 2;
-        for (int i = 0; i < links; i++)
-        {
-            string next = i + 1 < links ? $$""", "children": [ { "template": "@templates/L{{i + 1}}" } ]""" : "";
-            _content.Write($"templates/L{i}.json", $$"""{ "objects": [ { "name": "L{{i}}"{{next}} } ] }""");
-        }
+        _content.WriteTemplateChain("L", links);
 
         var e = Assert.Throws<ContentException>(() => _content.Library.Load<SceneObject>("templates/L0"));
 

@@ -42,14 +42,30 @@ static class CopyExpressions
         foreach (BindableMember member in CopyableMembers.Of(source.Type))
         {
             if (onlyDeep && CopyableMembers.KindOf(member.Type) == CopyKind.AsIs) continue;
-            Expression read = member.Member is FieldInfo field ? Expression.Field(source, field) : Expression.Property(source, (PropertyInfo)member.Member);
-            Expression copied = CopyOf(read, member.Type, map);
-            if (member.Member is FieldInfo { IsInitOnly: true } frozen)
-                // A read-only field is written the way the document binder writes it.
-                yield return Expression.Call(Expression.Constant(frozen), SetFieldMethod, Expression.Convert(target, typeof(object)), Expression.Convert(copied, typeof(object)));
-            else
-                yield return Expression.Assign(member.Member is FieldInfo f ? Expression.Field(target, f) : Expression.Property(target, (PropertyInfo)member.Member), copied);
+            if (member.Member is FieldInfo field)
+            {
+                Expression copied = CopyOf(Expression.Field(source, field), member.Type, map);
+                yield return field.IsInitOnly
+                    // A read-only field is written the way the document binder writes it.
+                    ? Expression.Call(Expression.Constant(field), SetFieldMethod, Expression.Convert(target, typeof(object)), Expression.Convert(copied, typeof(object)))
+                    : Expression.Assign(Expression.Field(target, field), copied);
+            }
+            else yield return CopyProperty(source, target, (PropertyInfo)member.Member, map);
         }
+    }
+
+    /// <summary>
+    /// A property whose getter refuses (state not set up yet, such as a link made only at run time) has
+    /// nothing to copy and is passed over; the copy keeps its own value.
+    /// </summary>
+    static Expression CopyProperty(Expression source, Expression target, PropertyInfo property, ParameterExpression map)
+    {
+        ParameterExpression value = Expression.Variable(property.PropertyType, "value"), readable = Expression.Variable(typeof(bool), "readable");
+        return Expression.Block([value, readable],
+            Expression.TryCatch(
+                Expression.Block(typeof(void), Expression.Assign(value, Expression.Property(source, property)), Expression.Assign(readable, Expression.Constant(true))),
+                Expression.Catch(typeof(Exception), Expression.Empty())),
+            Expression.IfThen(readable, Expression.Assign(Expression.Property(target, property), CopyOf(value, property.PropertyType, map))));
     }
 
     /// <summary>The copier of values of one type; null when they are taken as they are.</summary>
