@@ -5,7 +5,7 @@ namespace Engine.Content;
 
 /// <summary>
 /// The content folder of one running game: parses documents (cached by file), loads configuration
-/// assets and templates once, builds scenes, and makes copies of objects built from documents.
+/// assets and templates once, builds scenes, and copies objects (a template's prototype or any other).
 /// Document parsing may run on any thread; building objects happens on the main thread.
 /// </summary>
 public sealed class ContentLibrary
