@@ -10,7 +10,7 @@ public sealed class TutorialInfoPanelView : Behaviour
 {
     [SerializeField] SceneObject _infoPanel = null!;
 
-    public SceneObject InfoPanel => _infoPanel;
+    public SceneObject InfoPanel { get => _infoPanel; set => _infoPanel = value; }
 
     /// <summary>Shows the hint now and hides it after <paramref name="showTutorDuration"/> seconds of game time.</summary>
     public void ShowInfoPanel(float showTutorDuration) => StartRoutine(ShowFor(showTutorDuration));

@@ -1,0 +1,87 @@
+using Engine;
+using Engine.Ecs;
+using Engine.Services;
+using Modules.Brimvale.Components.Cameras;
+using Modules.Brimvale.Components.Crowd;
+using Modules.Brimvale.Components.LevelLogic;
+using Modules.Brimvale.Components.Player;
+using Modules.Brimvale.Components.RoadBlocks;
+using Modules.Brimvale.Components.Signals;
+using Modules.Core.FrameLoop;
+using Modules.Core.States;
+using Modules.ToolBox.Data;
+using Modules.ToolBox.Lifetime;
+
+namespace Modules.Brimvale;
+
+/// <summary>
+/// The whole runner in the frame loop: the "BrimvaleGame" group with its systems in the game's fixed
+/// order (each sees what the ones before it did this frame), the score sheet and the other shared
+/// records of the group, and the removal of the game's one-frame signals at the end of the frame.
+/// </summary>
+public sealed class BrimvaleProvider : ConfigAsset, ISystemsProvider
+{
+    public const string GroupName = "BrimvaleGame";
+
+    [SerializeField] GameConfig? _config;
+    [SerializeField] CreativesConfiguration? _creativesConfig;
+    [SerializeField] TutorConfiguration? _tutorConfig;
+
+    public GameConfig? Config { get => _config; set => _config = value; }
+    public CreativesConfiguration? CreativesConfig { get => _creativesConfig; set => _creativesConfig = value; }
+    public TutorConfiguration? TutorConfig { get => _tutorConfig; set => _tutorConfig = value; }
+
+    public SystemGroup GetSystems(EcsWorld world, SystemGroup endFrame, SystemGroup mainSystems)
+    {
+        var group = new SystemGroup(world, GroupName);
+        if (!ContainerGuard.HasAppContainer(mainSystems)) return group;
+
+        GameConfig config = _config ?? Missing(new GameConfig(), nameof(_config));
+        TutorConfiguration tutorConfig = _tutorConfig ?? Missing(new TutorConfiguration(), nameof(_tutorConfig));
+        AddSystems(group, config, tutorConfig);
+
+        group.Inject(config);
+        group.Inject(new LevelDataHolder());
+        group.Inject(new FollowingCrowdCounter());
+        group.Inject(new SkinsInfoPrefsManager());
+        RegisterOneFrameSignals(endFrame);
+        return group;
+    }
+
+    /// <summary>The game's schedule. Systems of the areas still to come take their places in this order as they arrive.</summary>
+    static void AddSystems(SystemGroup group, GameConfig config, TutorConfiguration tutorConfig)
+    {
+        group.Add(new GameInit(config));
+        group.Add(new LevelDataFillingSystem(config));
+        group.Add(new DelaySystem());
+        group.Add(new TutorWorkProcessing(tutorConfig));
+        group.Add(new StateCleanupSystem());
+        group.Add(new TimedDestructorSystem());
+    }
+
+    static void RegisterOneFrameSignals(SystemGroup endFrame)
+    {
+        endFrame.DelHere<StateEnter>();
+        endFrame.DelHere<ChangeApperanceSignal>();
+        endFrame.DelHere<UpdateSinnerCountSignal>();
+        endFrame.DelHere<UpdateGoldCountSignal>();
+        endFrame.DelHere<ShowGoldCountPanelSignal>();
+        endFrame.DelHere<MultiplyGoldSignal>();
+        endFrame.DelHere<ShowRewardAdsForSkinSignal>();
+        endFrame.DelHere<ShowRewardAdsForMaxGradeSignal>();
+        endFrame.DelHere<ShowRewardForX3GoldSignal>();
+        endFrame.DelHere<SetLevelTypeSignal>();
+        endFrame.DelHere<FallIntoPitSignal>();
+        endFrame.DelHere<ChangeCameraTargetSignal>();
+        endFrame.DelHere<PickedByPlayerSignal>();
+        endFrame.DelHere<ReorderSinnersSignal>();
+        endFrame.DelHere<RemoveSinnersSignal>();
+        endFrame.DelHere<BlockClearSignal>();
+    }
+
+    T Missing<T>(T fallback, string field)
+    {
+        Log.Warning($"<color=darkblue>BrimvaleGame:</color> '{Name}' has no {field}; the game plays with the defaults of {typeof(T).Name}.", this);
+        return fallback;
+    }
+}
