@@ -12,12 +12,14 @@ namespace Engine.Content;
 /// The entry may then change the copy's name, active state, layer, tag and placement, and list
 /// components: the n-th entry of a type sets fields on the n-th component of that type on the copy's
 /// root (fields not named keep the template's values); a type the root does not have is added. Its
-/// children are added below the copy. Override values are read in the placing document, so their
-/// <c>#</c> paths name that document's objects.
+/// children are added below the copy. Its "overrides" change objects below the copy's root by path in
+/// the same way. Override values are read in the placing document, so their <c>#</c> paths name that
+/// document's objects.
 /// </remarks>
 sealed class DocumentBuilder
 {
-    static readonly string[] ObjectKeys = ["template", "name", "active", "layer", "tag", "position", "rotation", "scale", "components", "children"];
+    static readonly string[] ObjectKeys = ["template", "name", "active", "layer", "tag", "position", "rotation", "scale", "components", "children", "overrides"];
+    static readonly string[] OverrideKeys = ["name", "active", "layer", "tag", "position", "rotation", "scale", "components", "children"];
 
     readonly ContentLibrary _library;
     readonly ContentDocument _document;
@@ -71,26 +73,83 @@ sealed class DocumentBuilder
             if (Array.IndexOf(ObjectKeys, key) < 0)
                 Error(value, $"unknown object entry '{key}' (an object has {string.Join(", ", ObjectKeys)})");
 
-        SceneObject? obj;
+        SceneObject? obj = null;
         bool fromTemplate = node["template"] is not null;
-        if (fromTemplate)
-        {
-            // A template that cannot be placed has reported why; a stand-in still carries the entry's
-            // overrides and children, so their own errors are reported in the same load.
-            obj = MakeTemplateCopy(node["template"]!, parent) ?? _library.Runtime.CreateDetached("Object");
-        }
-        else obj = _library.Runtime.CreateDetached("Object");
+        // A template that cannot be placed has reported why; a stand-in still carries the entry's
+        // overrides and children, so their own errors are reported in the same load.
+        if (fromTemplate) obj = MakeTemplateCopy(node["template"]!, parent);
+        bool placed = obj is not null;
+        obj ??= _library.Runtime.CreateDetached("Object");
 
         // Each object joins its parent before anything is built below it, so no finished subtree is moved.
         if (obj.Transform.Parent != parent) obj.Transform.SetParent(parent, keepWorldPlacement: false);
-        ApplyEntries(obj, node);
-        if (node["components"] is { } components) MakeComponents(obj, components, fromTemplate);
-        if (node["children"] is { } children)
+        ApplyChanges(obj, node, fromTemplate);
+        if (node["overrides"] is { } overrides)
         {
-            if (children.Kind != ContentNodeKind.Array) Error(children, $"\"children\" must be a list of objects, not {children.KindName}");
-            else foreach (ContentNode child in children.Items) MakeObject(child, obj.Transform);
+            if (!fromTemplate) Error(overrides, "only a \"template\" entry has \"overrides\" (changes to the placed copy's objects by path)");
+            else ApplyOverrides(obj, overrides, placed);
         }
+        if (node["children"] is { } children) MakeChildren(obj, children);
         return obj;
+    }
+
+    /// <summary>An entry's own changes: name, activity, layer, tag, placement, and its components (matched by type on a placed copy).</summary>
+    void ApplyChanges(SceneObject obj, ContentNode node, bool onCopy)
+    {
+        ApplyEntries(obj, node);
+        if (node["components"] is { } components) MakeComponents(obj, components, onCopy);
+    }
+
+    void MakeChildren(SceneObject obj, ContentNode children)
+    {
+        if (children.Kind != ContentNodeKind.Array) Error(children, $"\"children\" must be a list of objects, not {children.KindName}");
+        else foreach (ContentNode child in children.Items) MakeObject(child, obj.Transform);
+    }
+
+    /// <summary>
+    /// "overrides": { "Path/Below/Root": { changes } }: each path names one object below the placed copy's
+    /// root, which takes the changes as the entry itself would (components matched by type, children
+    /// added). On a stand-in for a template that could not be placed, the changes are still checked.
+    /// </summary>
+    void ApplyOverrides(SceneObject copy, ContentNode overrides, bool placed)
+    {
+        if (overrides.Kind != ContentNodeKind.Object)
+        {
+            Error(overrides, $"\"overrides\" maps paths below the copy's root to their changes, as an object, not {overrides.KindName}");
+            return;
+        }
+        foreach (var (path, changes) in overrides.Properties)
+        {
+            if (changes.Kind != ContentNodeKind.Object)
+            {
+                Error(changes, $"the changes to '{path}' are an object of object entries, not {changes.KindName}");
+                continue;
+            }
+            foreach (var (key, value) in changes.Properties)
+                if (Array.IndexOf(OverrideKeys, key) < 0)
+                    Error(value, $"an override cannot set '{key}' (it may set {string.Join(", ", OverrideKeys)})");
+            SceneObject? target = placed ? FindBelow(copy, path, changes) : null;
+            // Without the copy there is nothing to change; a scratch object still has the changes checked.
+            target ??= _library.Runtime.CreateDetached("Object");
+            ApplyChanges(target, changes, onCopy: true);
+            if (changes["children"] is { } children) MakeChildren(target, children);
+        }
+    }
+
+    SceneObject? FindBelow(SceneObject copy, string path, ContentNode at)
+    {
+        string[] names = path.Split('/');
+        if (path.Length == 0 || Array.IndexOf(names, "") >= 0)
+        {
+            Error(at, $"'{path}' is not a path of names below the copy's root (\"Body/Head\"); the root is changed by the entry itself");
+            return null;
+        }
+        var found = new List<SceneObject>(2);
+        ObjectPaths.Collect(copy, names, 0, found);
+        var (match, ambiguity) = ObjectPaths.Result(found, _roots);
+        if (ambiguity is not null) Error(at, $"'{path}' matches more than one object of the copy: {ambiguity}");
+        else if (match is null) Error(at, $"'{path}' names no object below the placed copy's root");
+        return match;
     }
 
     SceneObject? MakeTemplateCopy(ContentNode address, Transform? parent)
@@ -197,32 +256,22 @@ sealed class DocumentBuilder
 
     /// <summary>
     /// A <c>#</c> path: "" is the owner itself; otherwise names from a top-level object of the document,
-    /// else from the owner down, else from below a top-level object (so a template's root reaches its children).
+    /// else from the owner down, else from below a top-level object (so a template's root reaches its
+    /// children). The first of these ways that finds anything decides; two objects found that way are
+    /// an ambiguity, not a choice.
     /// </summary>
-    SceneObject? Find(string path, SceneObject? owner)
+    PathMatch Find(string path, SceneObject? owner)
     {
-        if (path.Length == 0) return owner;
+        if (path.Length == 0) return new PathMatch(owner, null);
         string[] names = path.Split('/');
+        var found = new List<SceneObject>(2);
         foreach (SceneObject root in _roots)
-            if (root.Name == names[0] && Walk(root, names, 1) is { } top) return top;
-        if (owner is not null && Walk(owner, names, 0) is { } below) return below;
-        foreach (SceneObject root in _roots)
-            if (Walk(root, names, 0) is { } inner) return inner;
-        return null;
-    }
-
-    static SceneObject? Walk(SceneObject from, string[] names, int start)
-    {
-        SceneObject current = from;
-        for (int i = start; i < names.Length; i++)
-        {
-            SceneObject? next = null;
-            foreach (Transform child in current.Transform.Children)
-                if (child.SceneObject.Name == names[i]) { next = child.SceneObject; break; }
-            if (next is null) return null;
-            current = next;
-        }
-        return current;
+            if (root.Name == names[0]) ObjectPaths.Collect(root, names, 1, found);
+        if (found.Count == 0 && owner is not null) ObjectPaths.Collect(owner, names, 0, found);
+        if (found.Count == 0)
+            foreach (SceneObject root in _roots)
+                ObjectPaths.Collect(root, names, 0, found);
+        return ObjectPaths.Result(found, _roots);
     }
 
     void Error(ContentNode node, string message) => _errors.Add(_document.File, node, message);

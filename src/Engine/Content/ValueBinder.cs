@@ -112,7 +112,8 @@ static class ValueBinder
             if (context.FindObject is null) return Fail(node, context, $"'{text}': this document holds no objects to refer to");
             if (typeof(ConfigAsset).IsAssignableFrom(type))
                 return Fail(node, context, $"'{text}': a {Describe(type)} is a configuration asset; refer to it as \"@folder/Name\"");
-            SceneObject? found = context.FindObject(text[1..], context.Owner);
+            var (found, ambiguity) = context.FindObject(text[1..], context.Owner);
+            if (ambiguity is not null) return Fail(node, context, $"'{text}' matches more than one object: {ambiguity}");
             if (found is null) return Fail(node, context, $"'{text}' names no object in this document");
             if (!TryTake(found, type, out value)) return Fail(node, context, $"'{text}' has no {Describe(type)} component");
             return true;

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Scenes;
 using static Engine.Tests.Content.ContentTestTypes;
 
@@ -53,5 +54,27 @@ public sealed class ReferenceTests : IDisposable
 
         Assert.Equal(("Crowd", "Head"), (links.trans!.SceneObject.Name, links.obj!.Name));
         Assert.Same(links.SceneObject, links.trans.Parent!.SceneObject);
+    }
+
+    [Theory]
+    [InlineData("#Crowd/Sinner", "Crowd/Sinner (child 1 of Crowd) and Crowd/Sinner (child 2 of Crowd)")]
+    [InlineData("#Gate", "Gate (top-level object 2) and Gate (top-level object 3)")]
+    [InlineData("#Eye", "Crowd/Eye and Gate/Eye")]
+    public void APathThatMatchesTwoObjectsIsAnErrorNamingBoth(string reference, string both)
+    {
+        _content.Write("scenes/S.json", $$"""
+            { "objects": [
+              { "name": "Crowd", "children": [ { "name": "Sinner" }, { "name": "Sinner" }, { "name": "Eye" } ] },
+              { "name": "Gate", "children": [ { "name": "Eye" } ] },
+              { "name": "Gate" },
+              { "name": "Holder", "components": [
+                { "type": "Links", "obj": "{{reference}}" } ] } ] }
+            """);
+
+        var e = Assert.Throws<ContentException>(() => _content.BuildScene("scenes/S"));
+
+        ContentError error = Assert.Single(e.Errors);
+        Assert.Equal(("$.objects[3].components[0].obj", 6), (error.Path, error.Line));
+        Assert.Equal($"'{reference}' matches more than one object: {both}", error.Message);
     }
 }

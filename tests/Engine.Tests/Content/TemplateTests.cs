@@ -51,6 +51,72 @@ public sealed class TemplateTests : IDisposable
     }
 
     [Fact]
+    public void OverridesChangeObjectsBelowThePlacedCopyByPath()
+    {
+        _content.Write("templates/Figure.json", """
+            { "objects": [ { "name": "Figure", "children": [
+                { "name": "Body", "children": [ { "name": "Head", "components": [ { "type": "Sample", "count": 1, "speed": 2 } ] } ] } ] } ] }
+            """)
+            .Write("scenes/S.json", """
+            { "objects": [
+              { "template": "@templates/Figure", "overrides": {
+                  "Body/Head": { "scale": [2, 2, 2], "components": [ { "type": "Sample", "count": 5 }, { "type": "Links", "obj": "#Other", "trans": "#" } ],
+                                 "children": [ { "name": "Hat" } ] },
+                  "Body": { "active": false } } },
+              { "template": "@templates/Figure" },
+              { "name": "Other" } ] }
+            """);
+        IReadOnlyList<SceneObject> roots = _content.BuildScene("scenes/S");
+
+        SceneObject head = roots[0].Transform.Find("Body/Head")!.SceneObject;
+        Assert.Equal((new Vector3(2, 2, 2), 5, 2f), (head.Transform.LocalScale, head.GetComponent<Sample>()!.count, head.GetComponent<Sample>()!.speed));
+        Assert.Equal((roots[2], head.Transform), (head.GetComponent<Links>()!.obj, head.GetComponent<Links>()!.trans));
+        Assert.Equal(["Hat"], head.Transform.Children.Select(c => c.SceneObject.Name));
+        Assert.False(head.Transform.Parent!.SceneObject.ActiveSelf);
+        SceneObject plainHead = roots[1].Transform.Find("Body/Head")!.SceneObject;
+        Assert.Equal((1, 0, true), (plainHead.GetComponent<Sample>()!.count, plainHead.Transform.ChildCount, plainHead.Transform.Parent!.SceneObject.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData("""{ "Nose": { "active": false } }""", ".overrides.Nose", "'Nose' names no object below the placed copy's root")]
+    [InlineData("""{ "Eye/": { "active": false } }""", ".overrides['Eye/']", "'Eye/' is not a path of names below the copy's root")]
+    [InlineData("""{ "Eye": { "template": "@templates/Thing" } }""", ".overrides.Eye.template", "an override cannot set 'template'")]
+    [InlineData("""{ "Eye": 3 }""", ".overrides.Eye", "the changes to 'Eye' are an object")]
+    [InlineData("""[ "Eye" ]""", ".overrides", "\"overrides\" maps paths below the copy's root")]
+    [InlineData("""{ "Eye": { "components": [ { "type": "Sample", "cuont": 1 } ] } }""", ".overrides.Eye.components[0].cuont", "Sample has no field 'cuont'")]
+    public void AnOverrideThatCannotApplyNamesFilePathAndLine(string overrides, string pathTail, string message)
+    {
+        _content.Write("scenes/S.json", "{ \"objects\": [\n  { \"template\": \"@templates/Thing\",\n    \"overrides\": " + overrides + " } ] }");
+
+        var e = Assert.Throws<ContentException>(() => _content.BuildScene("scenes/S"));
+
+        ContentError error = Assert.Single(e.Errors);
+        Assert.Equal(("$.objects[0]" + pathTail, 3), (error.Path, error.Line));
+        Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void OverridesBelongToTemplateEntriesAndNameOneObject()
+    {
+        _content.Write("templates/Twins.json", """{ "objects": [ { "name": "Twins", "children": [ { "name": "Twin" }, { "name": "Twin" } ] } ] }""")
+            .Write("scenes/S.json", """
+            { "objects": [
+              { "name": "Plain", "overrides": { "Eye": { "active": false } } },
+              { "template": "@templates/Twins", "overrides": { "Twin": { "active": false } } },
+              { "template": "@templates/Missing", "overrides": { "Eye": { "components": [ { "type": "Nope" } ] } } } ] }
+            """);
+
+        var e = Assert.Throws<ContentException>(() => _content.BuildScene("scenes/S"));
+
+        Assert.Equal([
+            ("$.objects[0].overrides", "only a \"template\" entry has \"overrides\" (changes to the placed copy's objects by path)"),
+            ("$.objects[1].overrides.Twin", "'Twin' matches more than one object of the copy: Twins/Twin (child 1 of Twins) and Twins/Twin (child 2 of Twins)"),
+            ("$.objects[2].template", "no document 'templates/Missing.json' exists under content/"),
+            ("$.objects[2].overrides.Eye.components[0].type", "unknown component type 'Nope'"),
+        ], e.Errors.Select(error => (error.Path, error.Message)));
+    }
+
+    [Fact]
     public void CopiesOfTemplatesAreFreshLiveObjectsWithReferencesInsideRemapped()
     {
         var store = new ResourceStore(_content.Library);
