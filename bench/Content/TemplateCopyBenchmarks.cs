@@ -37,6 +37,6 @@ public class TemplateCopyBenchmarks
     public int BuildGameSceneCold()
     {
         var library = new ContentLibrary(_runtime, _root, GameContent.CreateTypes());
-        return library.Check(GameScenes.GameDocument).Count;
+        return library.Check("scenes/Game").Count;
     }
 }

@@ -24,6 +24,8 @@ public sealed class CommandLineTests
         using var folder = new TemporaryFolder();
         Directory.CreateDirectory(folder.File("content/scenes"));
         File.WriteAllText(folder.File("content/scenes/Startup.json"), "{ \"objects\": [\n  { \"name\": \"A\", \"position\": [0, 1] } ] }");
+        Directory.CreateDirectory(folder.File("content/config"));
+        File.WriteAllText(folder.File("content/config/SceneList.json"), """{ "asset": { "type": "SceneList", "scenes": ["scenes/Startup"] } }""");
 
         var run = GameProcess.Run(window: false, "--headless", "--frames", "120", "--content", folder.File("content"), "--data-dir", folder.File("data"));
 

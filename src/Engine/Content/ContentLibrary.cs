@@ -104,6 +104,18 @@ public sealed class ContentLibrary
         foreach (SceneObject root in roots) root.MoveToScene(scene);
     }
 
+    /// <summary>The scene documents a <see cref="SceneList"/> document names, as addresses in build order; throws <see cref="ContentException"/>.</summary>
+    public IReadOnlyList<string> LoadSceneList(string address)
+    {
+        var errors = new ContentErrors();
+        object? loaded = LoadReference(address, null, null, errors);
+        IReadOnlyList<string> scenes = [];
+        if (loaded is SceneList list) scenes = SceneListCheck.Validate(list, GetDocument(address, errors)!, _documents, errors);
+        else if (loaded is not null) errors.Add(new ContentError(FileOf(address), "$", 0, $"the document holds a {loaded.GetType().Name}, not a {nameof(SceneList)}"));
+        errors.ThrowIfAny();
+        return scenes;
+    }
+
     /// <summary>Loads or builds one document the way the game would and returns every error found in it and in what it refers to.</summary>
     public IReadOnlyList<ContentError> Check(string address)
     {
@@ -117,7 +129,8 @@ public sealed class ContentLibrary
             // template (one already built cleanly, as a template or placed in another, is not built again).
             if (document.Asset is not null || !document.File.StartsWith(SceneFolder, StringComparison.OrdinalIgnoreCase))
             {
-                if (!_ledger.WasBuiltClean(document.File)) LoadReference(address, null, null, errors);
+                if (document.Asset is null && _ledger.WasBuiltClean(document.File)) return errors.List;
+                if (LoadReference(address, null, null, errors) is SceneList list) SceneListCheck.Validate(list, document, _documents, errors);
             }
             else Build(document, errors, out _);
         }

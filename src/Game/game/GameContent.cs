@@ -27,6 +27,17 @@ public static class GameContent
     public static int Check(TextWriter output, string? contentRoot = null) =>
         ContentCheck.Run(contentRoot ?? ContentLibrary.FindContentRoot(), output, CreateTypes());
 
+    /// <summary>
+    /// The scene documents of the game's scene list, in build order; throws <see cref="ContentException"/>.
+    /// Read before any runtime exists, with a scratch one on a flow of its own so no caller's current
+    /// runtime changes.
+    /// </summary>
+    public static IReadOnlyList<string> ReadSceneList(string? contentRoot = null)
+    {
+        string root = contentRoot ?? ContentLibrary.FindContentRoot();
+        return Task.Run(() => new ContentLibrary(new EngineRuntime(), root, CreateTypes()).LoadSceneList(GameScenes.ListDocument)).GetAwaiter().GetResult();
+    }
+
     /// <summary>Builds a scene document into <paramref name="scene"/>.</summary>
     /// <exception cref="ContentException">The document is broken; the scene list reports the scene as not built.</exception>
     internal static void BuildScene(Engine.Scenes.Scene scene, string address, string? contentRoot) =>

@@ -1,37 +1,56 @@
 using Engine;
+using Engine.Content;
 using Engine.Scenes;
 using Modules.Core.FrameLoop;
 
 namespace Modules.Brimvale;
 
 /// <summary>
-/// The game's two scenes by build index, built from their documents under content/scenes: 0 installs
-/// the long-lived services and hands over, 1 holds the frame loop and the world.
+/// The game's scenes by build index, as its scene list document names them (content/config/SceneList):
+/// the shipped list starts with the start-up scene, which installs the long-lived services and hands
+/// over, and goes on to the game scene with the frame loop and the world.
 /// </summary>
 public static class GameScenes
 {
+    /// <summary>The scene list document: build index → scene document.</summary>
+    public const string ListDocument = "config/SceneList";
+
     public const int StartupIndex = 0;
     public const int GameIndex = 1;
     public const string StartupName = "Startup";
     public const string GameName = "Game";
-    public const string StartupDocument = "scenes/Startup";
-    public const string GameDocument = "scenes/Game";
 
     /// <summary>
     /// The scene list. <paramref name="gameProviders"/> are added after the providers the game scene's
-    /// document lists, in order; <paramref name="contentRoot"/> defaults to the content folder beside the game.
+    /// document lists, in order; <paramref name="contentRoot"/> defaults to the content folder beside the
+    /// game. A scene list that cannot be read leaves one scene whose build fails with its errors, so the
+    /// game says what is wrong instead of starting nothing.
     /// </summary>
     public static SceneCatalog CreateCatalog(IReadOnlyList<EngineObject>? gameProviders = null, string? contentRoot = null)
     {
         var catalog = new SceneCatalog();
-        catalog.Add(StartupName, scene => GameContent.BuildScene(scene, StartupDocument, contentRoot));
-        catalog.Add(GameName, scene => BuildGame(scene, gameProviders ?? [], contentRoot));
+        IReadOnlyList<string> scenes;
+        try
+        {
+            scenes = GameContent.ReadSceneList(contentRoot);
+        }
+        catch (ContentException e)
+        {
+            catalog.Add(Path.GetFileName(ListDocument), _ => throw e);
+            return catalog;
+        }
+        foreach (string address in scenes)
+        {
+            string name = Path.GetFileName(address);
+            catalog.Add(name, scene => Build(scene, address, name == GameName ? gameProviders ?? [] : [], contentRoot));
+        }
         return catalog;
     }
 
-    static void BuildGame(Scene scene, IReadOnlyList<EngineObject> providers, string? contentRoot)
+    static void Build(Scene scene, string address, IReadOnlyList<EngineObject> providers, string? contentRoot)
     {
-        GameContent.BuildScene(scene, GameDocument, contentRoot);
+        GameContent.BuildScene(scene, address, contentRoot);
+        if (providers.Count == 0) return;
         foreach (SceneObject root in scene.RootObjects)
             if (root.GetComponent<EcsStartup>() is { } loop)
             {

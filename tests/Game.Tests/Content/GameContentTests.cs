@@ -96,7 +96,8 @@ public sealed class GameContentTests
     public void ABrokenSceneDocumentIsTheRunsFailureNamingFileAndLine()
     {
         using var content = new TemporaryContent().Write("scenes/Startup.json",
-            "{ \"objects\": [\n { \"name\": \"A\", \"components\": [ { \"type\": \"AppStartupp\" } ] } ] }");
+                "{ \"objects\": [\n { \"name\": \"A\", \"components\": [ { \"type\": \"AppStartupp\" } ] } ] }")
+            .Write("config/SceneList.json", """{ "asset": { "type": "SceneList", "scenes": ["scenes/Startup"] } }""");
         var host = new Engine.Hosting.HeadlessHost(GameScenes.CreateCatalog(contentRoot: content.Root));
         using IDisposable capture = Engine.Services.Log.Capture(out IReadOnlyList<Engine.Services.LogEntry> log);
 
