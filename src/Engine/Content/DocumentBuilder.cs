@@ -212,7 +212,8 @@ sealed class DocumentBuilder
         var seenOfType = new Dictionary<Type, int>();
         foreach (ContentNode entry in components.Items)
         {
-            if (entry.Kind != ContentNodeKind.Object || entry["type"] is not { Kind: ContentNodeKind.String, Text: { Length: > 0 } typeName })
+            string? typeName = TypeNameOf(entry);
+            if (typeName is null)
             {
                 Error(entry, "a component entry is an object with a \"type\" naming its component type");
                 continue;
@@ -242,6 +243,14 @@ sealed class DocumentBuilder
             }
             _binds.Add((component, entry, obj));
         }
+    }
+
+    /// <summary>The component type a components entry names; null when it is not an object with a non-empty "type".</summary>
+    static string? TypeNameOf(ContentNode entry)
+    {
+        if (entry.Kind != ContentNodeKind.Object) return null;
+        ContentNode? type = entry["type"];
+        return type is { Kind: ContentNodeKind.String } && !string.IsNullOrEmpty(type.Text) ? type.Text : null;
     }
 
     static Component? NthOfType(SceneObject obj, Type type, Dictionary<Type, int> seenOfType)

@@ -30,22 +30,15 @@ public static class DataFolder
         for (int index = 0; index < args.Count; index++)
         {
             string arg = args[index];
-            string? value;
-            if (arg == OverrideOption)
-            {
-                value = index + 1 < args.Count ? args[++index] : null;
-            }
-            else if (arg.StartsWith(OverrideOption + "=", StringComparison.Ordinal))
-            {
-                value = arg[(OverrideOption.Length + 1)..];
-            }
-            else
+            bool separate = arg == OverrideOption;
+            if (!separate && !arg.StartsWith(OverrideOption + "=", StringComparison.Ordinal))
             {
                 remaining.Add(arg);
                 continue;
             }
+            string? value = separate ? (index + 1 < args.Count ? args[++index] : null) : arg[(OverrideOption.Length + 1)..];
             // "--data-dir --headless" forgot the folder: the next option is not a folder name.
-            if (string.IsNullOrWhiteSpace(value) || (arg == OverrideOption && value.StartsWith("--", StringComparison.Ordinal)))
+            if (string.IsNullOrWhiteSpace(value) || (separate && value.StartsWith("--", StringComparison.Ordinal)))
                 throw new ArgumentException($"{OverrideOption} needs a folder after it, as in '{OverrideOption} ./saves'.", nameof(args));
             // The last one wins, as with most command-line options.
             chosen = value;
