@@ -17,6 +17,9 @@ static class BindableMembers
 
     public static IReadOnlyDictionary<string, BindableMember> Of(Type type) => Cache.GetOrAdd(type, Build);
 
+    /// <summary>Drops what was worked out, so the next look at a type reads it again (tests start from a clean slate).</summary>
+    internal static void Forget() => Cache.Clear();
+
     static IReadOnlyDictionary<string, BindableMember> Build(Type type)
     {
         var members = new Dictionary<string, BindableMember>(StringComparer.Ordinal);

@@ -13,8 +13,6 @@ internal static class SystemInjector
 
     static readonly ConcurrentDictionary<Type, InjectableField[]> s_plans = new();
     static readonly Func<Type, InjectableField[]> s_scan = Scan;
-    static readonly MethodInfo s_includeFilter = FilterMethod(typeArguments: 1);
-    static readonly MethodInfo s_includeExcludeFilter = FilterMethod(typeArguments: 2);
 
     public static void Inject(ISystem system, SystemGroup group)
     {
@@ -43,6 +41,9 @@ internal static class SystemInjector
         }
     }
 
+    /// <summary>Drops every plan, so the next injection works each out again (tests start from a clean slate).</summary>
+    internal static void ForgetPlans() => s_plans.Clear();
+
     static InjectableField[] Scan(Type systemType)
     {
         var fields = new List<InjectableField>();
@@ -67,8 +68,8 @@ internal static class SystemInjector
     {
         if (!fieldType.IsGenericType) return null;
         Type definition = fieldType.GetGenericTypeDefinition();
-        MethodInfo? method = definition == typeof(Filter<>) ? s_includeFilter
-            : definition == typeof(Filter<,>) ? s_includeExcludeFilter
+        MethodInfo? method = definition == typeof(Filter<>) ? FilterMethod(typeArguments: 1)
+            : definition == typeof(Filter<,>) ? FilterMethod(typeArguments: 2)
             : null;
         return method?.MakeGenericMethod(fieldType.GetGenericArguments());
     }

@@ -9,6 +9,8 @@ sealed class ContentFixture : IDisposable
 
     public ContentFixture()
     {
+        // Each test reads its types afresh instead of finding what an earlier test left in the cache.
+        BindableMembers.Forget();
         Root = Path.Combine(_folder.Path, "content");
         Directory.CreateDirectory(Root);
         Runtime = new EngineRuntime();

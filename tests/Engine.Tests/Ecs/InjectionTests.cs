@@ -57,6 +57,9 @@ public sealed class InjectionTests
 
     readonly EcsWorld _world = new();
 
+    // Each test works its plans out afresh instead of finding what an earlier test left in the cache.
+    public InjectionTests() => SystemInjector.ForgetPlans();
+
     [Fact]
     public void FieldsReceiveTheWorldItsFiltersAndObjectsWhoseKeyTheyAccept()
     {

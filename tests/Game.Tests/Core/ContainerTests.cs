@@ -4,6 +4,9 @@ namespace Game.Tests.Core;
 
 public sealed class ContainerTests
 {
+    // Each test reflects its classes afresh instead of finding what an earlier test left in the cache.
+    public ContainerTests() => Reflector.Forget();
+
     interface IWallet { }
     sealed class Wallet : IWallet { }
     sealed class Vibro { }

@@ -16,6 +16,9 @@ public static class Reflector
     static readonly ConcurrentDictionary<Type, FieldInfo[]> cachedFieldInfos = new();
     [ThreadStatic] static List<FieldInfo>? _reusableList;
 
+    /// <summary>Drops what was found, so the next class reflected is read again (tests start from a clean slate).</summary>
+    internal static void Forget() => cachedFieldInfos.Clear();
+
     /// <summary>
     /// The fields of <paramref name="type"/> marked <see cref="InjectAttribute"/>: its own fields of any
     /// access in declaration order, then the public and protected ones it inherits, nearest base first.
