@@ -3,12 +3,18 @@ using Engine.Ecs;
 
 namespace Bench.Ecs;
 
-/// <summary>A movement-style walk: 100 000 entities, read one component, write the other.</summary>
+/// <summary>
+/// A movement-style walk: 100 000 entities, read one component, write the other; beside the same work on
+/// bare arrays through an id list, measured in the same run (the ratio column).
+/// </summary>
 [ShortRunJob, MemoryDiagnoser]
 public class EcsWalkBenchmarks
 {
     const int Entities = 100_000;
 
+    readonly Position[] _barePositions = new Position[Entities + 1];
+    readonly Velocity[] _bareVelocities = new Velocity[Entities + 1];
+    readonly int[] _ids = new int[Entities];
     EcsWorld _world = null!;
     Pool<Position> _positions = null!;
     Pool<Velocity> _velocities = null!;
@@ -23,9 +29,26 @@ public class EcsWalkBenchmarks
         _moving = _world.Filter<Inc<Position, Velocity>>();
         for (int i = 0; i < Entities; i++)
         {
+            _ids[i] = i + 1;
+            _bareVelocities[i + 1] = new Velocity { X = 1, Y = 2, Z = 3 };
             Entity e = _world.NewEntity();
             e.Add<Position>();
             e.Add(new Velocity { X = 1, Y = 2, Z = 3 });
+        }
+    }
+
+    [Benchmark(Baseline = true, Description = "bare arrays through 100k ids, read Velocity, write Position")]
+    public void BareArrays()
+    {
+        int[] ids = _ids;
+        for (int i = 0; i < ids.Length; i++)
+        {
+            int id = ids[i];
+            ref Position p = ref _barePositions[id];
+            ref readonly Velocity v = ref _bareVelocities[id];
+            p.X += v.X;
+            p.Y += v.Y;
+            p.Z += v.Z;
         }
     }
 
