@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Engine.Frame;
 using Engine.Scenes;
 using Engine.Timing;
 
@@ -6,21 +7,16 @@ namespace Engine;
 
 /// <summary>
 /// One running game: the clock, the scenes, the behaviours and the engine modules. One call of
-/// <see cref="Tick"/> is one frame:
-/// input → fixed steps (FixedUpdate, then each module's physics step) → Start and Update →
-/// timed routines, delayed invocations, main-thread work, then tweens → LateUpdate, then the camera →
-/// teardown of destroyed objects and scene changes → end of frame.
+/// <see cref="Tick"/> is one frame; its steps are listed there.
 /// </summary>
 public sealed class EngineRuntime
 {
     static readonly AsyncLocal<EngineRuntime?> CurrentRuntime = new();
 
-    readonly List<Behaviour?> _behaviours = new();
-    readonly List<IEngineModule> _modules = new();
-    readonly List<EngineObject> _destroyQueue = new();
-    readonly List<(EngineObject Target, float At)> _delayedDestroys = new();
+    readonly BehaviourSchedule _behaviours = new();
+    readonly ModuleList _modules = new();
+    readonly DestroyQueue _destroys = new();
     readonly ConcurrentQueue<Action> _mainThreadWork = new();
-    int _freeSlots;
     float _fixedAccumulator;
 
     public EngineRuntime(SceneCatalog? catalog = null)
@@ -39,6 +35,9 @@ public sealed class EngineRuntime
     public static EngineRuntime? Current => CurrentRuntime.Value;
 
     public GameClock Clock { get; }
+
+    /// <summary>Counts placement changes of this runtime's transforms, so their cached world placements know when to look again.</summary>
+    internal PlacementChanges PlacementChanges { get; } = new();
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
     public InvokeScheduler Invokes { get; }
@@ -72,7 +71,10 @@ public sealed class EngineRuntime
     /// <summary>Makes this runtime the current one for the calling flow (hosts call it before driving it).</summary>
     public void MakeCurrent() => CurrentRuntime.Value = this;
 
-    /// <summary>Adds a module; safe from inside another module's hook (the new one joins that same pass).</summary>
+    /// <summary>
+    /// Adds a module; its hooks run by its <see cref="IEngineModule.Order"/>. Safe from inside another
+    /// module's hook: the new one joins that same pass when its place is after the running module.
+    /// </summary>
     public T AddModule<T>(T module) where T : IEngineModule
     {
         _modules.Add(module);
@@ -82,13 +84,7 @@ public sealed class EngineRuntime
     public T GetModule<T>() where T : class, IEngineModule =>
         TryGetModule(out T? module) ? module! : throw new InvalidOperationException($"No {typeof(T).Name} module was added to the engine.");
 
-    public bool TryGetModule<T>(out T? module) where T : class, IEngineModule
-    {
-        foreach (IEngineModule m in _modules)
-            if (m is T match) { module = match; return true; }
-        module = null;
-        return false;
-    }
+    public bool TryGetModule<T>(out T? module) where T : class, IEngineModule => _modules.TryGet(out module);
 
     /// <summary>A new empty object at the origin, in the active scene.</summary>
     public SceneObject CreateObject(string name) => Scenes.ActiveScene.CreateObject(name);
@@ -108,21 +104,7 @@ public sealed class EngineRuntime
     public void Destroy(EngineObject? target)
     {
         if (target is null || target.IsDestroyed) return;
-        switch (target)
-        {
-            case SceneObject obj:
-                MarkDestroyed(obj);
-                break;
-            case Transform:
-                throw new InvalidOperationException("A transform cannot be destroyed on its own; destroy its scene object.");
-            case Scenes.Component component:
-                component.IsDestroyed = true;
-                break;
-            default:
-                target.IsDestroyed = true;
-                break;
-        }
-        _destroyQueue.Add(target);
+        _destroys.Destroy(target);
     }
 
     /// <summary>Destroys after <paramref name="delaySeconds"/> of game time.</summary>
@@ -130,78 +112,70 @@ public sealed class EngineRuntime
     {
         if (target is null || target.IsDestroyed) return;
         if (delaySeconds <= 0f) Destroy(target);
-        else _delayedDestroys.Add((target, Clock.Time + delaySeconds));
+        else _destroys.DestroyAt(target, Clock.Time + delaySeconds);
     }
 
     /// <summary>Destroys and tears down at once; for loaders and scene unloads.</summary>
-    public void DestroyImmediate(EngineObject target)
-    {
-        if (!target.IsDestroyed) Destroy(target);
-        _destroyQueue.Remove(target);
-        TearDown(target);
-    }
+    public void DestroyImmediate(EngineObject target) => _destroys.DestroyNow(target);
 
     /// <summary>Queues work from another thread to run on the main thread during the next frame.</summary>
     public void RunOnMainThread(Action work) => _mainThreadWork.Enqueue(work);
 
+    /// <summary>
+    /// Runs one frame. Within each step behaviours run by execution order (lower first; ties in wake
+    /// order) and modules by their order (ties in the order they were added):
+    /// <list type="number">
+    /// <item>Modules' BeginFrame: input (queued OS events become this frame's key, pointer and finger
+    /// state, presses reach the interface), then loaded templates are built.</item>
+    /// <item>Fixed steps, as many as the game time calls for: each behaviour's FixedUpdate, then the
+    /// physics step.</item>
+    /// <item>Start of every behaviour that has not started, then every behaviour's Update.</item>
+    /// <item>Timed routines, delayed invocations, delayed destroys, then work queued from other threads.</item>
+    /// <item>Modules' AfterRoutines: tweens advance, then animators pose, so a pose shows this frame's
+    /// tweened parameters and wins over a tween of the same bone.</item>
+    /// <item>Every behaviour's LateUpdate, then modules' AfterLateUpdate: the camera brains place the cameras.</item>
+    /// <item>Teardown of destroyed objects, scene loads and unloads, teardown of whatever those destroyed;
+    /// behaviours whose execution order changed take their new place.</item>
+    /// <item>Modules' EndFrame: the interface lays out and rebuilds its draw list.</item>
+    /// </list>
+    /// </summary>
     public void Tick(float realDelta)
     {
         CurrentRuntime.Value = this;
         Clock.BeginFrame(realDelta);
 
-        for (int m = 0; m < _modules.Count; m++) _modules[m].BeginFrame(this);
+        _modules.Run(ModuleHook.BeginFrame, this);
 
         RunFixedSteps();
 
-        for (int i = 0; i < _behaviours.Count; i++)
-            if (_behaviours[i] is { IsRunning: true, Started: false, IsDestroyed: false } b) b.RunStart();
-        for (int i = 0; i < _behaviours.Count; i++)
-            if (_behaviours[i] is { IsRunning: true, Started: true, IsDestroyed: false } b) b.RunUpdate();
+        _behaviours.Run(UpdatePass.Start);
+        _behaviours.Run(UpdatePass.Update);
 
         Routines.Advance();
         Invokes.Advance();
-        RunDelayedDestroys();
+        _destroys.RunDue(Clock.Time);
         while (_mainThreadWork.TryDequeue(out Action? work)) work();
-        for (int m = 0; m < _modules.Count; m++) _modules[m].AfterRoutines(this);
+        _modules.Run(ModuleHook.AfterRoutines, this);
 
-        for (int i = 0; i < _behaviours.Count; i++)
-            if (_behaviours[i] is { IsRunning: true, Started: true, IsDestroyed: false } b) b.RunLateUpdate();
-        for (int m = 0; m < _modules.Count; m++) _modules[m].AfterLateUpdate(this);
+        _behaviours.Run(UpdatePass.LateUpdate);
+        _modules.Run(ModuleHook.AfterLateUpdate, this);
 
-        FlushDestroyed();
+        _destroys.Flush();
         Scenes.ProcessPending();
-        FlushDestroyed();
-        CompactBehaviours();
+        _destroys.Flush();
+        _behaviours.EndFrame();
 
-        for (int m = 0; m < _modules.Count; m++) _modules[m].EndFrame(this);
+        _modules.Run(ModuleHook.EndFrame, this);
     }
 
-    /// <summary>Every behaviour that is awake and running, in wake order; for hosts and debug views.</summary>
-    public int RunningBehaviourCount
-    {
-        get
-        {
-            int count = 0;
-            foreach (Behaviour? b in _behaviours) if (b is { IsRunning: true }) count++;
-            return count;
-        }
-    }
+    /// <summary>Every behaviour that is awake and running; for hosts and debug views.</summary>
+    public int RunningBehaviourCount => _behaviours.CountRunning();
 
-    internal void Register(Behaviour behaviour)
-    {
-        behaviour.UpdateSlot = _behaviours.Count;
-        _behaviours.Add(behaviour);
-    }
+    internal void Register(Behaviour behaviour) => _behaviours.Add(behaviour);
 
-    internal void Unregister(Behaviour behaviour)
-    {
-        int slot = behaviour.UpdateSlot;
-        if (slot < 0 || slot >= _behaviours.Count || _behaviours[slot] != behaviour) return;
-        // Leave a hole so indices held by the update loops stay valid; compacted at frame end.
-        _behaviours[slot] = null;
-        behaviour.UpdateSlot = -1;
-        _freeSlots++;
-    }
+    internal void Unregister(Behaviour behaviour) => _behaviours.Remove(behaviour);
+
+    internal void ExecutionOrderChanged(Behaviour behaviour) => _behaviours.OrderChanged(behaviour);
 
     void RunFixedSteps()
     {
@@ -214,85 +188,13 @@ public sealed class EngineRuntime
             {
                 _fixedAccumulator -= step;
                 Clock.FixedTime += step;
-                for (int i = 0; i < _behaviours.Count; i++)
-                    if (_behaviours[i] is { IsRunning: true, IsDestroyed: false } b) b.RunFixedUpdate();
-                for (int m = 0; m < _modules.Count; m++) _modules[m].FixedStep(this, step);
+                _behaviours.Run(UpdatePass.FixedUpdate);
+                _modules.Run(ModuleHook.FixedStep, this, step);
             }
         }
         finally
         {
             Clock.InFixedStep = false;
         }
-    }
-
-    void RunDelayedDestroys()
-    {
-        for (int i = 0; i < _delayedDestroys.Count; i++)
-        {
-            if (Clock.Time < _delayedDestroys[i].At - 1e-6f) continue;
-            EngineObject target = _delayedDestroys[i].Target;
-            _delayedDestroys.RemoveAt(i--);
-            Destroy(target);
-        }
-    }
-
-    void FlushDestroyed()
-    {
-        // Teardown may destroy more objects; keep going until the queue is empty.
-        while (_destroyQueue.Count > 0)
-        {
-            EngineObject target = _destroyQueue[0];
-            _destroyQueue.RemoveAt(0);
-            TearDown(target);
-        }
-    }
-
-    void TearDown(EngineObject target)
-    {
-        switch (target)
-        {
-            case SceneObject obj:
-                TearDownObject(obj);
-                obj.Transform.SetParentForTeardown();
-                obj.MoveToScene(null);
-                break;
-            case Behaviour behaviour when behaviour.IsAttached:
-                behaviour.TearDown();
-                behaviour.SceneObject.RemoveComponent(behaviour);
-                break;
-            case Scenes.Component component when component.IsAttached:
-                component.SceneObject.RemoveComponent(component);
-                break;
-        }
-    }
-
-    static void TearDownObject(SceneObject obj)
-    {
-        // Children first, so a parent's OnDestroy can still rely on nothing below it running.
-        for (int i = obj.Transform.ChildCount - 1; i >= 0; i--) TearDownObject(obj.Transform.GetChild(i).SceneObject);
-        foreach (Scenes.Component component in obj.Components.ToArray())
-            if (component is Behaviour behaviour) behaviour.TearDown();
-    }
-
-    static void MarkDestroyed(SceneObject obj)
-    {
-        obj.IsDestroyed = true;
-        foreach (Scenes.Component component in obj.Components) component.IsDestroyed = true;
-        foreach (Transform child in obj.Transform.Children) MarkDestroyed(child.SceneObject);
-    }
-
-    void CompactBehaviours()
-    {
-        if (_freeSlots == 0) return;
-        int write = 0;
-        for (int read = 0; read < _behaviours.Count; read++)
-        {
-            Behaviour? b = _behaviours[read];
-            if (b is null) continue;
-            b.UpdateSlot = write;
-            _behaviours[write++] = b;
-        }
-        _behaviours.RemoveRange(write, _behaviours.Count - write);
-        _freeSlots = 0;
     }
 }

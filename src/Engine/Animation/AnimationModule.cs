@@ -7,6 +7,8 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class AnimationModule : IEngineModule
 {
+    int IEngineModule.Order => ModuleOrder.Animation;
+
     readonly List<Animator> _animators = new();
 
     public int Count => _animators.Count;

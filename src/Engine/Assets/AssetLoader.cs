@@ -12,6 +12,8 @@ namespace Engine.Assets;
 /// </summary>
 public sealed class AssetLoader : IEngineModule
 {
+    int IEngineModule.Order => ModuleOrder.AssetLoading;
+
     readonly ContentLibrary _library;
     readonly Dictionary<string, int> _holders = new(StringComparer.Ordinal);
     readonly ConcurrentQueue<(AssetHandle Handle, Task<IReadOnlyList<ContentError>> Parse)> _parsed = new();

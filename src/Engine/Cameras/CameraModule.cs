@@ -6,6 +6,8 @@ namespace Engine.Cameras;
 /// </summary>
 public sealed class CameraModule : IEngineModule
 {
+    int IEngineModule.Order => ModuleOrder.Cameras;
+
     readonly List<VirtualCameraBase> _cameras = new();
     readonly List<CameraBrain> _brains = new();
     long _enableCounter;

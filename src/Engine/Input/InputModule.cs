@@ -17,6 +17,8 @@ namespace Engine.Input;
 /// </summary>
 public sealed class InputModule : IEngineModule
 {
+    int IEngineModule.Order => ModuleOrder.Input;
+
     static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     List<InputEvent> _queue = new();

@@ -61,11 +61,12 @@ public abstract class Collider : Behaviour
     private protected (Vector3 Position, Quaternion Rotation, Vector3 Scale) WorldPlacement()
     {
         Transform t = Transform;
-        Vector3 origin = t.TransformPoint(Vector3.Zero);
+        // The cached world matrix: its rows are the object's own axes as they stand in the world.
+        Matrix4x4 world = t.LocalToWorldMatrix;
         var scale = new Vector3(
-            Vector3.Distance(t.TransformPoint(Vector3.UnitX), origin),
-            Vector3.Distance(t.TransformPoint(Vector3.UnitY), origin),
-            Vector3.Distance(t.TransformPoint(Vector3.UnitZ), origin));
-        return (t.TransformPoint(center), t.Rotation, scale);
+            new Vector3(world.M11, world.M12, world.M13).Length(),
+            new Vector3(world.M21, world.M22, world.M23).Length(),
+            new Vector3(world.M31, world.M32, world.M33).Length());
+        return (Vector3.Transform(center, world), t.Rotation, scale);
     }
 }

@@ -17,6 +17,8 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class PhysicsModule : IEngineModule
 {
+    int IEngineModule.Order => ModuleOrder.Physics;
+
     /// <summary>Stand-in for an unlimited distance when a cast's reach must be bounded by a box.</summary>
     const float FarDistance = 100_000f;
 

@@ -1,4 +1,7 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+using Engine.Frame;
 using Engine.Timing;
 
 namespace Engine.Scenes;
@@ -6,12 +9,16 @@ namespace Engine.Scenes;
 /// <summary>
 /// A component with a lifecycle. Awake runs once when its object first stands active in a live scene;
 /// OnEnable and OnDisable follow the enabled flag and the object's activity; Start runs once before
-/// the first Update; OnDestroy runs at teardown for every behaviour that woke up.
+/// the first Update; OnDestroy runs at teardown for every behaviour that woke up. In every update
+/// pass behaviours run by <see cref="ExecutionOrder"/>, then in wake order.
 /// </summary>
 public abstract class Behaviour : Component
 {
+    static readonly ConcurrentDictionary<Type, int> DefaultOrders = new();
+
     bool _enabled = true;
     bool _tornDown;
+    int? _executionOrder;
 
     internal bool Awakened { get; private set; }
     internal bool Started { get; set; }
@@ -19,8 +26,36 @@ public abstract class Behaviour : Component
     /// <summary>OnEnable has run and OnDisable has not run since: the behaviour gets updates.</summary>
     internal bool IsRunning { get; private set; }
 
-    /// <summary>Index in the runtime's update list once awake; -1 before.</summary>
+    /// <summary>The runtime's update list of this behaviour's order while awake; null before and after.</summary>
+    internal ExecutionBucket? Bucket { get; set; }
+
+    /// <summary>Index in <see cref="Bucket"/>; -1 when in none.</summary>
     internal int UpdateSlot { get; set; } = -1;
+
+    /// <summary>This behaviour's timed routines, newest first, linked through the routines.</summary>
+    internal Routine? FirstRoutine { get; set; }
+
+    /// <summary>Changed by cancelling; a delayed invocation scheduled under an older value is dropped.</summary>
+    internal int InvokeGeneration { get; set; }
+
+    /// <summary>Delayed invocations scheduled under the current generation and not run yet.</summary>
+    internal int PendingInvokes { get; set; }
+
+    /// <summary>
+    /// Where this behaviour runs in each update pass: lower first, equal orders in wake order. Starts
+    /// at its type's <see cref="ExecutionOrderAttribute"/> (0 without one); content may set it as
+    /// <c>"executionOrder"</c>. A change while the behaviour is awake takes effect from the next frame.
+    /// </summary>
+    public int ExecutionOrder
+    {
+        get => _executionOrder ?? DefaultOrderOf(GetType());
+        set
+        {
+            if (_executionOrder == value) return;
+            _executionOrder = value;
+            if (Bucket is not null) Runtime.ExecutionOrderChanged(this);
+        }
+    }
 
     public bool Enabled
     {
@@ -60,6 +95,9 @@ public abstract class Behaviour : Component
     public void Invoke(string methodName, float delaySeconds) => Runtime.Invokes.Schedule(this, methodName, delaySeconds);
 
     public void CancelInvoke() => Runtime.Invokes.Cancel(this);
+
+    static int DefaultOrderOf(Type type) =>
+        DefaultOrders.GetOrAdd(type, static t => t.GetCustomAttribute<ExecutionOrderAttribute>(inherit: true)?.Order ?? 0);
 
     internal void RunUpdate() => Update();
     internal void RunLateUpdate() => LateUpdate();

@@ -3,7 +3,7 @@ namespace Engine.Scenes;
 /// <summary>A loaded scene: its build index, its name and its root objects in creation order.</summary>
 public sealed class Scene
 {
-    readonly List<SceneObject> _roots = new();
+    readonly SlotList<SceneObject> _roots = new();
 
     internal Scene(EngineRuntime runtime, string name, int buildIndex)
     {
@@ -34,14 +34,13 @@ public sealed class Scene
         return obj;
     }
 
-    internal void AddRoot(SceneObject root)
-    {
-        if (!_roots.Contains(root)) _roots.Add(root);
-    }
+    internal void AddRoot(SceneObject root) => _roots.Add(root);
 
     internal void RemoveRoot(SceneObject root) => _roots.Remove(root);
 
     internal int IndexOfRoot(SceneObject root) => _roots.IndexOf(root);
+
+    internal bool HasRoot(SceneObject root) => _roots.Contains(root);
 
     public override string ToString() => $"{Name} ({BuildIndex})";
 }

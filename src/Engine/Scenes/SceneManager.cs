@@ -241,20 +241,32 @@ public sealed class SceneManager
     {
         // Not live from here on: whatever a teardown creates in this scene never wakes, and goes with it.
         scene.IsLive = false;
-        const int MostTeardowns = 100_000;
-        for (int torn = 0; scene.RootObjects.Count > 0; torn++)
-        {
-            if (torn == MostTeardowns)
-            {
-                Log.Error($"Scene \"{scene.Name}\" keeps making objects while it unloads; {scene.RootObjects.Count} are left behind.");
-                break;
-            }
-            _runtime.DestroyImmediate(scene.RootObjects[0]); // in creation order
-        }
+        TearDownRoots(scene);
         scene.IsLoaded = false;
         _loaded.Remove(scene);
         if (_active == scene) _active = _loaded.Count > 0 ? _loaded[^1] : null;
         SceneUnloaded?.Invoke(scene);
+    }
+
+    /// <summary>Tears the roots down in creation order, then whatever the teardowns made, up to a bound.</summary>
+    void TearDownRoots(Scene scene)
+    {
+        const int MostMadeByTeardowns = 100_000;
+        int madeByTeardowns = 0;
+        for (bool first = true; scene.RootObjects.Count > 0; first = false)
+        {
+            SceneObject[] roots = [.. scene.RootObjects];
+            foreach (SceneObject root in roots)
+            {
+                if (!scene.HasRoot(root)) continue; // already gone with an earlier teardown
+                if (!first && madeByTeardowns++ == MostMadeByTeardowns)
+                {
+                    Log.Error($"Scene \"{scene.Name}\" keeps making objects while it unloads; {scene.RootObjects.Count} are left behind.");
+                    return;
+                }
+                _runtime.DestroyImmediate(root);
+            }
+        }
     }
 
     void EnsureActiveScene()

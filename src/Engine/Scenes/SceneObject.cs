@@ -5,17 +5,19 @@ namespace Engine.Scenes;
 /// "live" once it stands in a loaded scene; only then do its behaviours wake up and get updates, so a
 /// builder can create a whole hierarchy and fill every field before anything runs.
 /// </summary>
-public sealed class SceneObject : EngineObject
+public sealed class SceneObject : EngineObject, IListSlot
 {
     readonly List<Component> _components = new();
     Scene? _scene;
     bool _activeSelf = true;
+    object? _rootListOwner;
+    int _rootSlot = -1;
 
     internal SceneObject(EngineRuntime runtime, string name, Scene? scene)
     {
         Runtime = runtime;
         Name = name;
-        Transform = new Transform();
+        Transform = new Transform(runtime.PlacementChanges);
         Transform.Attach(this);
         _components.Add(Transform);
         _scene = scene;
@@ -23,6 +25,12 @@ public sealed class SceneObject : EngineObject
     }
 
     public EngineRuntime Runtime { get; }
+
+    object? IListSlot.SlotOwner { get => _rootListOwner; set => _rootListOwner = value; }
+    int IListSlot.Slot { get => _rootSlot; set => _rootSlot = value; }
+
+    /// <summary>Set once the object's teardown ran; a second teardown (an unload reaching an object already queued) does nothing.</summary>
+    internal bool TornDown { get; set; }
 
     public Transform Transform { get; }
 
@@ -56,6 +64,9 @@ public sealed class SceneObject : EngineObject
     public bool IsLive => !IsDestroyed && Scene is { IsLive: true };
 
     public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The components for engine walks that must not allocate an enumerator.</summary>
+    internal List<Component> ComponentList => _components;
 
     internal int RootIndex => _scene?.IndexOfRoot(this) ?? -1;
 

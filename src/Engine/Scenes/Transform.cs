@@ -5,54 +5,102 @@ namespace Engine.Scenes;
 
 /// <summary>
 /// Placement of a scene object: local position, rotation and scale relative to the parent, and the
-/// world placement derived from the chain of parents. World values are computed when read, so a
-/// moved parent never leaves a child with a stale cache.
+/// world placement derived from the chain of parents. The local and world matrices, the world rotation
+/// and scale are cached. A write only flags this transform's local placement as changed and counts one
+/// change in the runtime, whatever hangs below it. A read checks the cache against the parents only
+/// when something changed since this transform was last checked (the parents first, each checked once
+/// per change), and recomputes only a transform whose own placement or parent's world placement is
+/// newer than its cache.
 /// </summary>
-public sealed class Transform : Component
+public sealed class Transform : Component, IListSlot
 {
-    readonly List<Transform> _children = new();
+    readonly SlotList<Transform> _children = new();
+    readonly PlacementChanges _changes;
     Transform? _parent;
     Vector3 _localPosition;
     Quaternion _localRotation = Quaternion.Identity;
     Vector3 _localScale = Vector3.One;
 
+    Matrix4x4 _local = Matrix4x4.Identity;
+    Matrix4x4 _world = Matrix4x4.Identity;
+    Quaternion _worldRotation = Quaternion.Identity;
+    Vector3 _worldScale = Vector3.One;
+    /// <summary>The local placement changed since <see cref="_local"/> was built (starts set: nothing is built yet).</summary>
+    bool _localChanged = true;
+    /// <summary>Bumped each time the world placement is recomputed.</summary>
+    int _version;
+    /// <summary>The parent's <see cref="_version"/> the world placement was built on.</summary>
+    int _parentVersionSeen = -1;
+    /// <summary>The runtime's change count when this transform was last checked against its parents.</summary>
+    int _checkedAt = -1;
+
+    internal Transform(PlacementChanges changes)
+    {
+        _changes = changes;
+        _checkedAt = changes.Count - 1;
+    }
+
     /// <summary>Raised after the hierarchy under this transform changed (a child added or removed).</summary>
     internal event Action? HierarchyChanged;
+
+    object? _slotOwner;
+    int _slot = -1;
+
+    object? IListSlot.SlotOwner { get => _slotOwner; set => _slotOwner = value; }
+    int IListSlot.Slot { get => _slot; set => _slot = value; }
 
     public Transform? Parent => _parent;
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
     public IReadOnlyList<Transform> Children => _children;
 
-    /// <summary>Bumped on every change of placement here or above; lets renderers and physics skip work.</summary>
-    public int Version { get; private set; }
+    /// <summary>Changes whenever the world placement changed here or above since it was last read; lets renderers and physics skip work.</summary>
+    public int Version
+    {
+        get
+        {
+            if (_checkedAt != _changes.Count) Check();
+            return _version;
+        }
+    }
 
     /// <summary>Changes whenever this transform or one of its ancestors gets a new parent.</summary>
     public int HierarchyVersion { get; private set; }
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Touch(); } }
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Touch(); } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Touch(); } }
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; LocalChanged(); } }
+    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); LocalChanged(); } }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; LocalChanged(); } }
 
     /// <summary>Local rotation as Euler degrees, each read in [0, 360).</summary>
     public Vector3 LocalEulerAngles { get => MathX.ToEuler(_localRotation); set => LocalRotation = MathX.Euler(value); }
 
     public Vector3 Position
     {
-        get => _parent is null ? _localPosition : _parent.TransformPoint(_localPosition);
+        get => LocalToWorldMatrix.Translation;
         set => LocalPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => _parent is null ? _localRotation : _parent.Rotation * _localRotation;
+        get
+        {
+            if (_checkedAt != _changes.Count) Check();
+            return _worldRotation;
+        }
         set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
     public Vector3 EulerAngles { get => MathX.ToEuler(Rotation); set => Rotation = MathX.Euler(value); }
 
     /// <summary>The world scale, ignoring skew from rotated non-uniform parents.</summary>
-    public Vector3 LossyScale => _parent is null ? _localScale : _parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (_checkedAt != _changes.Count) Check();
+            return _worldScale;
+        }
+    }
 
     public Vector3 Forward
     {
@@ -63,22 +111,17 @@ public sealed class Transform : Component
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>Local to world, row-vector convention: scale, then rotate, then translate, then the parent's matrix.</summary>
     public Matrix4x4 LocalToWorldMatrix
     {
         get
         {
-            // Row-vector convention: scale, then rotate, then translate, then the parent's matrix.
-            Matrix4x4 local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                              Matrix4x4.CreateTranslation(_localPosition);
-            return _parent is null ? local : local * _parent.LocalToWorldMatrix;
+            if (_checkedAt != _changes.Count) Check();
+            return _world;
         }
     }
 
-    public Vector3 TransformPoint(Vector3 local)
-    {
-        Vector3 inParent = Vector3.Transform(local * _localScale, _localRotation) + _localPosition;
-        return _parent is null ? inParent : _parent.TransformPoint(inParent);
-    }
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
@@ -125,6 +168,8 @@ public sealed class Transform : Component
     public void SetParent(Transform? parent, bool keepWorldPlacement = true)
     {
         if (parent == _parent) return;
+        if (parent is not null && parent._changes != _changes)
+            throw new InvalidOperationException($"'{Name}' cannot become a child of '{parent.Name}': they belong to different engine runtimes.");
         for (Transform? t = parent; t is not null; t = t._parent)
             if (t == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
 
@@ -146,7 +191,7 @@ public sealed class Transform : Component
                 SafeDivide(scale.Z, parentScale.Z));
         }
         TouchHierarchy();
-        Touch();
+        LocalChanged();
         SceneObject.OnParentChanged(oldParent?.SceneObject, parent?.SceneObject);
         oldParent?.HierarchyChanged?.Invoke();
         parent?.HierarchyChanged?.Invoke();
@@ -164,8 +209,7 @@ public sealed class Transform : Component
     public void SetSiblingIndex(int index)
     {
         if (_parent is null) return;
-        _parent._children.Remove(this);
-        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        _parent._children.Insert(index, this);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -198,17 +242,62 @@ public sealed class Transform : Component
         Rotation = rotation;
     }
 
-    void Touch()
+    void LocalChanged()
     {
-        Version++;
-        foreach (Transform child in _children) child.Touch();
+        _localChanged = true;
+        _changes.Count++;
+    }
+
+    /// <summary>Brings the cached world placement up to date: the parents first, then this one if it is older than they are.</summary>
+    void Check()
+    {
+        int now = _changes.Count;
+        if (_parent is { } parent)
+        {
+            if (parent._checkedAt != now) parent.Check();
+            if (_localChanged || parent._version != _parentVersionSeen) Recompute(parent);
+        }
+        else if (_localChanged) Recompute(null);
+        _checkedAt = now;
+    }
+
+    void Recompute(Transform? parent)
+    {
+        if (_localChanged)
+        {
+            Matrix4x4 local = Matrix4x4.CreateFromQuaternion(_localRotation);
+            // Scaling first is scaling the rotation's rows.
+            local.M11 *= _localScale.X; local.M12 *= _localScale.X; local.M13 *= _localScale.X;
+            local.M21 *= _localScale.Y; local.M22 *= _localScale.Y; local.M23 *= _localScale.Y;
+            local.M31 *= _localScale.Z; local.M32 *= _localScale.Z; local.M33 *= _localScale.Z;
+            local.Translation = _localPosition;
+            _local = local;
+            _localChanged = false;
+        }
+        if (parent is null)
+        {
+            _world = _local;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            _world = _local * parent._world;
+            _worldRotation = parent._worldRotation * _localRotation;
+            _worldScale = parent._worldScale * _localScale;
+            _parentVersionSeen = parent._version;
+        }
+        _version++;
     }
 
     void TouchHierarchy()
     {
         HierarchyVersion++;
-        foreach (Transform child in _children) child.TouchHierarchy();
+        foreach (Transform? child in _children.Raw) child?.TouchHierarchy();
     }
+
+    /// <summary>The children as they stand, holes included; for engine walks of the whole subtree.</summary>
+    internal ReadOnlySpan<Transform?> ChildSlots => _children.Raw;
 
     static float SafeDivide(float value, float by) => MathF.Abs(by) < 1e-12f ? 0f : value / by;
 }

@@ -13,10 +13,12 @@ public sealed class InvokeScheduler
 
     readonly GameClock _clock;
     readonly List<Pending> _pending = new();
+    int _cancelled;
 
     internal InvokeScheduler(GameClock clock) => _clock = clock;
 
-    public int Count => _pending.Count;
+    /// <summary>Invocations waiting to run (cancelled ones are not counted, though they leave the list only at the next advance).</summary>
+    public int Count => _pending.Count - _cancelled;
 
     internal void Schedule(Behaviour owner, string methodName, float delaySeconds)
     {
@@ -26,20 +28,48 @@ public sealed class InvokeScheduler
             Log.Error($"Invoke: {owner.GetType().Name} has no parameterless method '{methodName}'.", owner);
             return;
         }
-        _pending.Add(new Pending(owner, method, _clock.Time + MathF.Max(0f, delaySeconds)));
+        _pending.Add(new Pending(owner, method, _clock.Time + MathF.Max(0f, delaySeconds), owner.InvokeGeneration));
+        owner.PendingInvokes++;
     }
 
-    internal void Cancel(Behaviour owner) => _pending.RemoveAll(p => p.Owner == owner);
+    /// <summary>Cancels every invocation of <paramref name="owner"/> at once, without a search: they are dropped at the next advance.</summary>
+    internal void Cancel(Behaviour owner)
+    {
+        _cancelled += owner.PendingInvokes;
+        owner.PendingInvokes = 0;
+        owner.InvokeGeneration++;
+    }
 
+    /// <summary>Runs the due invocations in the order they were scheduled; those scheduled meanwhile with no delay run too.</summary>
     internal void Advance()
     {
-        for (int i = 0; i < _pending.Count; i++)
+        int write = 0;
+        int read = 0;
+        try
         {
-            Pending due = _pending[i];
-            if (_clock.Time < due.At - 1e-6f) continue;
-            _pending.RemoveAt(i--);
-            if (!Exists(due.Owner)) continue;
-            due.Method.Invoke(due.Owner, null);
+            for (; read < _pending.Count; read++)
+            {
+                Pending entry = _pending[read];
+                if (entry.Generation != entry.Owner.InvokeGeneration)
+                {
+                    _cancelled--;
+                    continue;
+                }
+                if (_clock.Time < entry.At - 1e-6f)
+                {
+                    _pending[write++] = entry;
+                    continue;
+                }
+                entry.Owner.PendingInvokes--;
+                if (Exists(entry.Owner)) entry.Method.Invoke(entry.Owner, null);
+            }
+        }
+        finally
+        {
+            // An invocation that threw leaves the ones after it waiting, none lost and none run twice.
+            if (read < _pending.Count) read++;
+            while (read < _pending.Count) _pending[write++] = _pending[read++];
+            _pending.RemoveRange(write, _pending.Count - write);
         }
     }
 
@@ -56,5 +86,5 @@ public sealed class InvokeScheduler
 
     static bool Exists(Behaviour owner) => !owner.IsDestroyed && owner.IsAttached && !owner.SceneObject.IsDestroyed;
 
-    readonly record struct Pending(Behaviour Owner, MethodInfo Method, float At);
+    readonly record struct Pending(Behaviour Owner, MethodInfo Method, float At, int Generation);
 }

@@ -24,6 +24,10 @@ public sealed class Routine
     internal Func<bool>? Until { get; set; }
     internal Routine? AwaitedRoutine { get; set; }
     internal long ReadyFrame { get; set; }
+
+    /// <summary>Neighbours in the owner's chain of routines, until the scheduler drops this one.</summary>
+    internal Routine? NextOfOwner { get; set; }
+    internal Routine? PreviousOfOwner { get; set; }
 }
 
 internal enum WaitKind

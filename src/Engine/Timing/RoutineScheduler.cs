@@ -23,6 +23,7 @@ public sealed class RoutineScheduler
             throw new InvalidOperationException($"A routine cannot start on '{owner.Name}' ({owner.GetType().Name}): it is inactive or disabled.");
         var routine = new Routine(owner, body);
         _running.Add(routine);
+        Link(routine);
         Step(routine);
         return routine;
     }
@@ -33,10 +34,11 @@ public sealed class RoutineScheduler
         routine.Stack.Clear();
     }
 
+    /// <summary>Stops the owner's routines, found through the owner's own chain (no walk of everyone's).</summary>
     internal void StopAll(Behaviour owner)
     {
-        foreach (Routine routine in _running)
-            if (routine.Owner == owner) Stop(routine);
+        for (Routine? routine = owner.FirstRoutine; routine is not null; routine = routine.NextOfOwner)
+            if (!routine.IsDone) Stop(routine);
     }
 
     internal void StopAllOnDeactivate(Behaviour owner)
@@ -62,7 +64,30 @@ public sealed class RoutineScheduler
             if (!IsReady(routine)) continue;
             Step(routine);
         }
-        _running.RemoveAll(static r => r.IsDone);
+        int write = 0;
+        for (int read = 0; read < _running.Count; read++)
+        {
+            Routine routine = _running[read];
+            if (routine.IsDone) Unlink(routine);
+            else _running[write++] = routine;
+        }
+        _running.RemoveRange(write, _running.Count - write);
+    }
+
+    static void Link(Routine routine)
+    {
+        Behaviour owner = routine.Owner;
+        routine.NextOfOwner = owner.FirstRoutine;
+        if (owner.FirstRoutine is { } next) next.PreviousOfOwner = routine;
+        owner.FirstRoutine = routine;
+    }
+
+    static void Unlink(Routine routine)
+    {
+        if (routine.PreviousOfOwner is { } previous) previous.NextOfOwner = routine.NextOfOwner;
+        else routine.Owner.FirstRoutine = routine.NextOfOwner;
+        if (routine.NextOfOwner is { } next) next.PreviousOfOwner = routine.PreviousOfOwner;
+        routine.NextOfOwner = routine.PreviousOfOwner = null;
     }
 
     bool IsReady(Routine routine) => routine.Waiting switch

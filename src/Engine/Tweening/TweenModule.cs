@@ -11,6 +11,8 @@ namespace Engine.Tweening;
 /// </summary>
 public sealed class TweenModule : IEngineModule
 {
+    int IEngineModule.Order => ModuleOrder.Tweens;
+
     readonly List<TweenNode> _active = new();
     readonly Stack<TweenNode> _pool = new();
     /// <summary>Walks of the active list in progress; the list is only compacted outside them.</summary>

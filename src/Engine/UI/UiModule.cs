@@ -11,6 +11,8 @@ namespace Engine.UI;
 /// </summary>
 public sealed class UiModule : IEngineModule
 {
+    int IEngineModule.Order => ModuleOrder.Interface;
+
     static long s_sequence;
 
     readonly List<Canvas> _canvases = new();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Mathematics;
+using Engine.Scenes;
 
 namespace Engine.Tests.Scenes;
 
@@ -110,5 +111,78 @@ public sealed class TransformTests
         head.SetParent(body);
         Assert.Same(head, root.Find("Body/Head"));
         Assert.Null(root.Find("Body/Tail"));
+    }
+
+    /// <summary>The world matrix composed afresh from every local placement up the chain, the slow sure way.</summary>
+    static Matrix4x4 Composed(Transform t)
+    {
+        Matrix4x4 local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) *
+                          Matrix4x4.CreateTranslation(t.LocalPosition);
+        return t.Parent is null ? local : local * Composed(t.Parent);
+    }
+
+    [Fact]
+    public void CachedWorldPlacementFollowsEveryChangeAboveAndNothingBeside()
+    {
+        Transform Make(string name, Transform? parent)
+        {
+            var t = _runtime.CreateObject(name).Transform;
+            t.SetParent(parent, keepWorldPlacement: false);
+            t.LocalPosition = new Vector3(1, 0.5f, 0);
+            t.LocalRotation = MathX.Euler(0, 30, 10);
+            return t;
+        }
+        Transform root = Make("root", null), a = Make("a", root), b = Make("b", a), leaf = Make("leaf", b), side = Make("side", a);
+
+        int version = leaf.Version;
+        side.LocalPosition = new Vector3(5, 5, 5);
+        _ = side.Position;
+        Assert.Equal(version, leaf.Version);
+
+        Action[] changes =
+        [
+            () => root.LocalPosition = new Vector3(0, 2, 0),
+            () => a.LocalRotation = MathX.Euler(45, 0, 0),
+            () => b.LocalScale = new Vector3(2, 1, 3),
+            () => { root.LocalPosition = new Vector3(3, 0, 0); root.LocalPosition = new Vector3(4, 0, 0); },
+            // A read part way down between two writes must not hide the second from the leaf.
+            () => { root.LocalPosition = new Vector3(-1, 0, 0); _ = a.Position; a.LocalPosition = new Vector3(0, 0, 7); },
+            () => b.SetParent(side, keepWorldPlacement: false),
+            () => leaf.LocalRotation = MathX.Euler(0, 0, 90),
+        ];
+        foreach (Action change in changes)
+        {
+            change();
+            Assert.NotEqual(version, leaf.Version);
+            version = leaf.Version;
+            Matrix4x4 expected = Composed(leaf);
+            Near(expected.Translation, leaf.Position);
+            Near(Vector3.Transform(new Vector3(1, 2, 3), expected), leaf.TransformPoint(new Vector3(1, 2, 3)));
+            Quaternion rotation = Quaternion.Identity;
+            for (Transform? t = leaf; t is not null; t = t.Parent) rotation = t.LocalRotation * rotation;
+            Assert.True(MathX.Angle(rotation, leaf.Rotation) < 0.01f, $"rotation off after change {Array.IndexOf(changes, change)}");
+        }
+    }
+
+    [Fact]
+    public void ChildrenKeepTheirOrderWhenSomeLeaveOrAreTornDown()
+    {
+        var parent = _runtime.CreateObject("parent").Transform;
+        var children = new List<Transform>();
+        for (int i = 0; i < 6; i++)
+        {
+            var child = _runtime.CreateObject($"c{i}").Transform;
+            child.SetParent(parent);
+            children.Add(child);
+        }
+
+        _runtime.Destroy(children[1].SceneObject);
+        children[3].SetParent(null);
+        _runtime.Tick(1f / 60f);
+
+        Assert.Equal(["c0", "c2", "c4", "c5"], parent.Children.Select(c => c.SceneObject.Name));
+        Assert.Equal((2, "c4"), (children[4].GetSiblingIndex(), parent.GetChild(2).SceneObject.Name));
+        children[5].SetSiblingIndex(0);
+        Assert.Equal(["c5", "c0", "c2", "c4"], parent.Children.Select(c => c.SceneObject.Name));
     }
 }

@@ -77,4 +77,24 @@ public sealed class UnloadTests
         Assert.Equal(0, late.Updates);
         Assert.Equal(["Road"], host.Runtime.Scenes.ActiveScene.RootObjects.Select(o => o.Name));
     }
+
+    [Fact]
+    public void AScenePastOneHundredThousandRootsUnloadsWhole()
+    {
+        const int Roots = 100_001;
+        var catalog = new SceneCatalog();
+        catalog.Add("Crowded", scene =>
+        {
+            for (int i = 0; i < Roots; i++) scene.CreateObject("Root");
+        });
+        catalog.Add("Next", _ => { });
+        var host = new HeadlessHost(catalog);
+        Scene crowded = host.Boot(0);
+        SceneObject last = crowded.RootObjects[^1];
+
+        host.Runtime.Scenes.LoadScene(1);
+        host.Step();
+
+        Assert.Equal((0, true), (crowded.RootObjects.Count, last.IsDestroyed));
+    }
 }

@@ -133,6 +133,35 @@ public sealed class RoutineTests
         }
     }
 
+    [Fact]
+    public void EndingOneOwnerLeavesTheRoutinesAndInvocationsOfOthers()
+    {
+        Host other = _runtime.CreateObject("Other").AddComponent<Host>();
+        var mine = new List<string>();
+        var theirs = new List<string>();
+        _host.StartRoutine(Steps(mine, WaitForNextFrame.Instance, 10));
+        other.StartRoutine(Steps(theirs, WaitForNextFrame.Instance, 10));
+        _host.Invoke("Ping", 0.1f);
+        other.Invoke("Ping", 0.1f);
+        other.Invoke("Ping", 0.25f);
+
+        _runtime.Destroy(_host.SceneObject);
+        Frames(3);
+
+        Assert.Equal(["step 0"], mine);
+        Assert.Equal(4, theirs.Count);
+        Assert.Equal((0, 2, 0), (_host.Pings, other.Pings, _runtime.Invokes.Count));
+
+        other.Invoke("Ping", 0.1f);
+        other.CancelInvoke();
+        other.Invoke("Ping", 0.3f);
+        Assert.Equal(1, _runtime.Invokes.Count);
+        Frames(2);
+        Assert.Equal(2, other.Pings);
+        Frames(2);
+        Assert.Equal(3, other.Pings);
+    }
+
     public sealed class Host : Behaviour
     {
         public int Pings;

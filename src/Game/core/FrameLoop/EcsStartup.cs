@@ -8,9 +8,15 @@ namespace Modules.Core.FrameLoop;
 /// The game scene's frame loop. When enabled it builds the world and four groups of its own, asks
 /// every listed provider for its group, and initialises the tree; it runs the main group once per
 /// frame and the fixed group once per physics step; disabling or destroying it tears it all down.
+/// It runs before every other behaviour, so views always show this frame's state of the systems,
+/// however late or early they were spawned.
 /// </summary>
+[ExecutionOrder(ExecutionOrderValue)]
 public sealed class EcsStartup : Behaviour
 {
+    /// <summary>The frame loop's execution order: ahead of the default 0 of views and tools.</summary>
+    public const int ExecutionOrderValue = -1000;
+
     public const string FixedGroupName = "FixedUpdateSystems";
     public const string EndFrameGroupName = "EndFrame";
     public const string FixedEndFrameGroupName = "FixedUpdateEndFrame";

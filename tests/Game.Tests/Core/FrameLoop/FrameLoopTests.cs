@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Ecs;
 using Engine.Rendering;
+using Engine.Scenes;
 using Engine.Services;
 using Modules.Brimvale;
 using Modules.Core.Container;
@@ -17,10 +18,36 @@ public sealed class FrameLoopTests
         public void Vibrate() => Count++;
     }
 
+    sealed class Noting(List<string> journal, string note) : IRunSystem
+    {
+        public void Run() => journal.Add(note);
+    }
+
+    sealed class NotingView : Behaviour
+    {
+        public List<string> Journal = new();
+        protected override void Update() => Journal.Add("view");
+    }
+
     static EcsStartup BootGameScene(TestScenes app)
     {
         app.Host.Boot(GameScenes.GameIndex);
         return app.Find<EcsStartup>();
+    }
+
+    [Fact]
+    public void TheSystemsRunBeforeAViewThatWokeEarlier()
+    {
+        var journal = new List<string>();
+        var app = new TestScenes(new RecordingProvider("game", (world, _) => new SystemGroup(world, "game").Add(new Noting(journal, "systems"))));
+        SceneObject view = app.Runtime.CreateObject("View");
+        app.Runtime.Scenes.DontDestroyOnLoad(view);
+        view.AddComponent<NotingView>().Journal = journal;
+
+        BootGameScene(app);
+        app.Host.Step();
+
+        Assert.Equal(["systems", "view"], journal);
     }
 
     [Fact]
