@@ -31,7 +31,7 @@ namespace Game.Testing;
 /// game.Restart();                                        // as if the process was killed and started again
 /// </code>
 /// <para>
-/// What it offers: <see cref="Boot"/> (or <see cref="BootGameScene"/>), <see cref="Restart"/>, <see cref="AddScene"/>,
+/// What it offers: <see cref="Boot"/> (or <see cref="BootGameScene"/>), <see cref="Restart"/>,
 /// stepping (<see cref="Step"/>, <see cref="StepSeconds"/>, <see cref="StepUntil"/>), touches
 /// (<see cref="Tap"/>, <see cref="TapButton"/>, <see cref="FingerDown"/>, <see cref="FingerMove"/>,
 /// <see cref="FingerUp"/>, <see cref="Drag"/>), and what can be read: <see cref="Log"/>,
@@ -51,7 +51,6 @@ public sealed class PlayHarness : IDisposable
     readonly string _root;
     readonly IReadOnlyList<EngineObject> _extraProviders;
     readonly IDisposable _logCapture;
-    readonly List<(string Name, string Document)> _extraScenes = new();
     string? _contentRoot;
     HeadlessHost? _host;
 
@@ -118,16 +117,6 @@ public sealed class PlayHarness : IDisposable
         string path = Path.Combine(_contentRoot, file);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, json);
-        return this;
-    }
-
-    /// <summary>
-    /// Adds a scene built from a content document to the scene list, after the game's own (level scenes
-    /// loaded beside the game scene, for instance). Call it before <see cref="Boot"/>.
-    /// </summary>
-    public PlayHarness AddScene(string name, string document)
-    {
-        _extraScenes.Add((name, document));
         return this;
     }
 
@@ -329,11 +318,7 @@ public sealed class PlayHarness : IDisposable
 
     void Start(int buildIndex)
     {
-        SceneCatalog catalog = GameScenes.CreateCatalog(_extraProviders, _contentRoot);
-        string? contentRoot = _contentRoot;
-        foreach ((string name, string document) in _extraScenes)
-            catalog.Add(name, scene => GameContent.Store(scene.Runtime, contentRoot).Library.BuildScene(scene, document));
-        var host = new HeadlessHost(catalog, FrameDelta);
+        var host = new HeadlessHost(GameScenes.CreateCatalog(_extraProviders, _contentRoot), FrameDelta);
         EngineRuntime runtime = host.Runtime;
         runtime.Settings = Settings;
         runtime.Analytics = Analytics;

@@ -25,13 +25,14 @@ public sealed class AdditiveSceneSpawnerTests : IDisposable
                   { "name": "Gate", "components": [ { "type": "ViewElement" } ] },
                   { "name": "Hidden", "active": false, "components": [ { "type": "ViewElement" } ] } ] } ] }
                 """);
-            _game.AddScene(name, $"scenes/levels/{name}");
         }
         _game.WriteContent("scenes/levels/Broken.json", "{ \"objects\": [ { \"name\": \"B\", \"components\": [ { \"type\": \"Nope\" } ] } ] }");
-        _game.AddScene("Broken", "scenes/levels/Broken");
-        _game.AddScene("Outside", "../Road1");
+        _game.WriteContent("config/SceneList.json", SceneList("scenes/levels/Road1", "scenes/levels/Road2", "scenes/levels/Broken"));
         _game.Boot();
     }
+
+    static string SceneList(params string[] levels) =>
+        $$"""{ "asset": { "type": "SceneList", "scenes": [ "scenes/Startup", "scenes/Game", {{string.Join(", ", levels.Select(l => $"\"{l}\""))}} ] } }""";
 
     void Request(int level) => _game.World.NewEntity().Add(new SpawnLevelSignal { LevelID = level });
 
@@ -98,7 +99,6 @@ public sealed class AdditiveSceneSpawnerTests : IDisposable
 
     [Theory]
     [InlineData("Broken", "unknown component type 'Nope'")]
-    [InlineData("Outside", "is not a path inside content/")]
     [InlineData("Missing", "no scene named 'Missing' is in the scene list")]
     public void ALevelSceneThatCannotBeLoadedIsLoggedOnceShownAndRetried(string scene, string reason)
     {
@@ -118,6 +118,21 @@ public sealed class AdditiveSceneSpawnerTests : IDisposable
 
         Assert.Equal(2, _game.Log.Count(e => e.Level == LogLevel.Error && e.Message.StartsWith(AdditiveSceneLoadSpawner.FailurePrefix)));
         Assert.InRange(_game.Runtime.Scenes.Loaded.Count(s => s.Name == scene), 0, 1); // a retry does not pile up failed scenes
+    }
+
+    [Theory]
+    [InlineData("../Road1", "is not a path inside content/")]
+    [InlineData("scenes/levels/../../../Road1", "is not a path inside content/")]
+    [InlineData("/tmp/Road1", "is not a path inside content/")]
+    public void ALevelSceneOutsideTheContentIsRefusedWithAContentErrorAtItsEntry(string entry, string message)
+    {
+        _game.WriteContent("config/SceneList.json", SceneList(entry));
+        var host = new Engine.Hosting.HeadlessHost(GameScenes.CreateCatalog(contentRoot: _game.ContentRoot));
+
+        host.Boot();
+
+        SceneBuildFailure failure = host.Runtime.Scenes.BuildFailure!;
+        Assert.Contains($"config/SceneList.json:1: $.asset.scenes[2]: '{entry}' {message}", failure.Message);
     }
 
     [Fact]
