@@ -2,18 +2,19 @@ using System.Diagnostics;
 
 namespace Desktop.Tests;
 
-/// <summary>Runs the built game as its own process, under a virtual display when there is no real one.</summary>
+/// <summary>Runs the built game as its own process, under the shared virtual display when there is no real one.</summary>
 static class GameProcess
 {
     static readonly string GameDll = Path.Combine(AppContext.BaseDirectory, "Brimvale.dll");
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    public static string? XvfbRun => FindOnPath("xvfb-run");
-
     /// <summary>Why window tests cannot run here, or null when they can.</summary>
     public static string? WhyNoWindow =>
-        HasDisplay || XvfbRun is not null ? null : "No display and no xvfb-run: install xvfb (.ci/run does) to run the window tests.";
+        HasDisplay ? null
+        : VirtualDisplay.XvfbPath is null ? "No display and no Xvfb: install xvfb (.ci/run does) to run the window tests."
+        : VirtualDisplay.Display is null ? "No display, and Xvfb would not start a virtual one."
+        : null;
 
     public sealed record Result(int ExitCode, string Output, string Errors)
     {
@@ -34,15 +35,9 @@ static class GameProcess
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
         if (window && !HasDisplay)
-        {
-            start.FileName = XvfbRun ?? throw new InvalidOperationException(WhyNoWindow);
-            foreach (string a in (string[])["-a", "-s", "-screen 0 1280x2048x24", "dotnet", GameDll]) start.ArgumentList.Add(a);
-        }
-        else
-        {
-            start.FileName = "dotnet";
-            start.ArgumentList.Add(GameDll);
-        }
+            start.Environment["DISPLAY"] = VirtualDisplay.Display ?? throw new InvalidOperationException(WhyNoWindow);
+        start.FileName = "dotnet";
+        start.ArgumentList.Add(GameDll);
         foreach (string a in args) start.ArgumentList.Add(a);
         start.Environment["NO_COLOR"] = "1";
 
@@ -55,15 +50,5 @@ static class GameProcess
             throw new TimeoutException($"The game did not exit within 90 s: {string.Join(' ', args)}");
         }
         return new Result(process.ExitCode, output.Result, errors.Result);
-    }
-
-    static string? FindOnPath(string name)
-    {
-        foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            string candidate = Path.Combine(folder, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 }
