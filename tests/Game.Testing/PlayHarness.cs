@@ -19,7 +19,10 @@ namespace Game.Testing;
 /// <summary>
 /// The real game, headless, for one test: its own temporary data folder (settings store), its own
 /// copy of any content document the test replaces, a fixed frame delta, and recorders for what the
-/// game tells the outside world. Nothing is static, so tests that use it run side by side.
+/// game tells the outside world. Nothing is static, so tests that use it run side by side. Every frame
+/// waits for the documents the asset loader is reading, so a level load takes the same number of frames
+/// on a busy machine as on an idle one (level scenes are listed in <c>config/SceneList.json</c>, which a
+/// test replaces like any document).
 /// <code>
 /// using var game = new PlayHarness();
 /// game.Settings.SetInt("ls_current_level", 3);            // seed the store before boot

@@ -53,8 +53,10 @@ public sealed class AnimatedLevelLoadingView : LevelLoadingView
     public override void Hide()
     {
         SetFailure(null, null);
-        _animator?.Play(_hideCode, 0, 0f);
         _shown = false;
+        // Without an animator there is no hide state whose end would put the overlay away.
+        if (_animator is null) Disable();
+        else _animator.Play(_hideCode, 0, 0f);
     }
 
     public override void RecordProgress(float progress)
