@@ -21,13 +21,16 @@ public sealed class ContentMutator
         "\"\"", "\" \"", "\"#\"", "\"#Nope\"", "\"#Road\"", "\"#Road/Tile 1\"", "\"@\"", "\"@templates/Nope\"", "\"@templates/Sinner\"",
         "\"@templates/Road\"", "\"@templates/Tree\"", "\"@scenes/Game\"", "\"@scenes/Startup\"", "\"@animators/Sinner\"",
         "\"@animators/Nope\"", "\"@../content/scenes/Game\"", "\"@/etc/passwd\"", "\"#FF00FF\"", "\"#GG0000\"", "\"#12345\"",
-        "\"Cube\"", "\"Nope\"", "\"\\uD800\"", "[]", "{}", "[0, 0]", "[0, 0, 0]", "[0, 0, 0, 0]", "[1e39, 0, 0]", "[0, -1e39, 0]",
+        "\"Cube\"", "\"Nope\"", $"\"{LoneSurrogate}\"", "[]", "{}", "[0, 0]", "[0, 0, 0]", "[0, 0, 0, 0]", "[1e39, 0, 0]", "[0, -1e39, 0]",
         "[1e20, 1e20, 1e20]", "[1e30, 1, 1]", "[0, 0, 1e35]", "[null]", "[1, \"a\", 2]", "[{}]", "[[0, 0, 0]]",
         "{ \"type\": \"MeshRenderer\" }", "{ \"type\": \"Nope\" }", "{ \"type\": \"Transform\" }", "{ \"type\": \"BoxCollider\", \"size\": [1e20, 1, 1] }",
         "{ \"type\": \"SphereCollider\", \"radius\": 1e30 }", "{ \"type\": \"Rigidbody\" }", "{ \"type\": \"Animator\", \"controller\": \"@animators/Heroine\" }",
         "{ \"type\": \"Animator\", \"controller\": \"@animators/Nope\" }", "{ \"name\": \"X\" }", "{ \"template\": \"@templates/Sinner\" }",
         "{ \"template\": \"@scenes/Game\" }", "{ \"template\": \"@templates/Road\", \"position\": [1e38, 0, 0] }",
     ];
+
+    // A JSON escape of half a surrogate pair cannot live in a parsed tree; it is written in at the end.
+    const string LoneSurrogate = "LONE-SURROGATE";
 
     static readonly double[] Factors = [1e6, 1e30, 1e38, 1e39, -1, 0, 1e-40, 1e300, -1e20, 7];
 
@@ -74,7 +77,7 @@ public sealed class ContentMutator
         {
             foreach (Mutation mutation in mutant.Mutations)
                 if (mutation.Kind != MutationKind.Cut && root is not null) root = Mutate(root, mutation);
-            result = root?.ToJsonString(Writing) ?? "null";
+            result = (root?.ToJsonString(Writing) ?? "null").Replace(LoneSurrogate, "\\uD800", StringComparison.Ordinal);
         }
         foreach (Mutation cut in mutant.Mutations.Where(m => m.Kind == MutationKind.Cut))
             result = result[..(int)((long)result.Length * (cut.Choice % 400) / 400)];
