@@ -13,6 +13,7 @@ sealed class BindableMember
         _field = field;
         Name = field.Name;
         Type = field.FieldType;
+        EntriesMustBe = field.GetCustomAttribute<EachEntryIsAttribute>()?.Type;
     }
 
     public BindableMember(PropertyInfo property)
@@ -27,6 +28,9 @@ sealed class BindableMember
 
     /// <summary>The field or property itself.</summary>
     public MemberInfo Member => (MemberInfo?)_field ?? _property!;
+
+    /// <summary>What each entry of a list field must also be (<see cref="EachEntryIsAttribute"/>), or null.</summary>
+    public Type? EntriesMustBe { get; }
 
     public void Set(object target, object? value)
     {

@@ -7,7 +7,8 @@ namespace Engine.Content;
 public static class ContentCheck
 {
     /// <summary>Returns the number of distinct errors found; 0 when every document is sound.</summary>
-    public static int Run(string contentRoot, TextWriter output, ContentTypes? types = null)
+    /// <param name="required">Documents the game cannot start without ("config/SceneList"): each must be there.</param>
+    public static int Run(string contentRoot, TextWriter output, ContentTypes? types = null, IReadOnlyList<string>? required = null)
     {
         if (!Directory.Exists(contentRoot))
         {
@@ -15,7 +16,7 @@ public static class ContentCheck
             return 1;
         }
         // A scratch runtime on its own flow, so the caller's current runtime is left alone.
-        (int documents, List<ContentError> errors) = Task.Run(() => CheckAll(contentRoot, types ?? new ContentTypes())).GetAwaiter().GetResult();
+        (int documents, List<ContentError> errors) = Task.Run(() => CheckAll(contentRoot, types ?? new ContentTypes(), required ?? [])).GetAwaiter().GetResult();
         foreach (ContentError error in errors) output.WriteLine(error);
         output.WriteLine(errors.Count == 0
             ? $"Content check: {documents} documents, no errors."
@@ -23,15 +24,20 @@ public static class ContentCheck
         return errors.Count;
     }
 
-    static (int, List<ContentError>) CheckAll(string contentRoot, ContentTypes types)
+    static (int, List<ContentError>) CheckAll(string contentRoot, ContentTypes types, IReadOnlyList<string> required)
     {
         var library = new ContentLibrary(new EngineRuntime(), contentRoot, types);
         var seen = new HashSet<ContentError>();
         var errors = new List<ContentError>();
         IReadOnlyList<string> addresses = library.List("");
+        // A folder with nothing in it would pass every test of its documents, and start nothing.
+        if (addresses.Count == 0) errors.Add(new ContentError(".", "$", 0, "the content folder holds no documents (is it the right folder?)"));
         foreach (string address in addresses)
             foreach (ContentError error in library.Check(address))
                 if (seen.Add(error)) errors.Add(error);
+        foreach (string address in required.Where(a => !addresses.Contains(a, StringComparer.OrdinalIgnoreCase)))
+            foreach (ContentError error in library.Prepare(address))
+                if (seen.Add(error)) errors.Add(error with { Message = $"the game starts from '{address}', but {error.Message}" });
         errors.Sort((a, b) => string.CompareOrdinal(a.File, b.File) is var byFile && byFile != 0 ? byFile : a.Line.CompareTo(b.Line));
         return (addresses.Count, errors);
     }

@@ -290,6 +290,8 @@ public sealed class ContentLibrary
         // Fields of the template may refer to the template itself.
         if (asPrototype) _ledger.Loaded(document.File, roots[0]);
         builder.BindFields();
+        // A copy placed in another document is asked with that document, once its placement is final.
+        if (asPrototype) builder.Validate();
         if (document.Root!["environment"] is { } environment)
             errors.Add(document.File, environment, "only a scene document has an \"environment\"");
         return roots[0];
@@ -304,6 +306,7 @@ public sealed class ContentLibrary
             DocumentBuilder builder = DocumentBuilder.ForDocument(this, document, errors);
             IReadOnlyList<SceneObject> roots = builder.MakeObjects();
             builder.BindFields();
+            builder.Validate();
             if (document.Root!["environment"] is { } node && ValueBinder.TryConvert(node, typeof(SceneEnvironment), builder.Context, out object? value))
                 environment = (SceneEnvironment?)value;
             return roots;

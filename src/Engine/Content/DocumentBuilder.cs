@@ -27,6 +27,7 @@ sealed class DocumentBuilder
     readonly List<SceneObject> _roots = new();
     readonly BindContext _context;
     readonly List<(Component Target, ContentNode Node, SceneObject Owner)> _binds = new();
+    readonly Dictionary<SceneObject, ContentNode> _entries = new(ReferenceEqualityComparer.Instance);
 
     DocumentBuilder(ContentLibrary library, ContentDocument document, ContentErrors errors)
     {
@@ -62,6 +63,44 @@ sealed class DocumentBuilder
         _context.Owner = null;
     }
 
+    /// <summary>
+    /// Once the whole document is built and bound, asks every component that can tell its own faults
+    /// (<see cref="IContentValidated"/>), down into the templates it placed: one this document set is
+    /// answered at its own entry, one inside a placed copy at the entry that placed (and perhaps scaled) it.
+    /// </summary>
+    public void Validate()
+    {
+        var own = new Dictionary<Component, ContentNode>(ReferenceEqualityComparer.Instance);
+        foreach (var (target, node, _) in _binds) own[target] = node;
+        foreach (SceneObject root in _roots) Validate(root, own, root, null);
+    }
+
+    void Validate(SceneObject obj, Dictionary<Component, ContentNode> own, SceneObject entryObject, ContentNode? entry)
+    {
+        if (_entries.TryGetValue(obj, out ContentNode? node))
+        {
+            entryObject = obj;
+            entry = node;
+        }
+        foreach (Component component in obj.Components)
+        {
+            if (component is not IContentValidated validated) continue;
+            if (own.TryGetValue(component, out ContentNode? at)) validated.Validate(new ContentFaults(_errors, _document.File, at, ""));
+            else if (entry is not null)
+                validated.Validate(new ContentFaults(_errors, _document.File, entry, $"{PathBelow(entryObject, obj)}{component.GetType().Name}: "));
+        }
+        foreach (Transform child in obj.Transform.Children) Validate(child.SceneObject, own, entryObject, entry);
+    }
+
+    static string PathBelow(SceneObject top, SceneObject obj)
+    {
+        if (obj == top) return "";
+        var names = new List<string>();
+        for (Transform? t = obj.Transform; t is not null && t != top.Transform; t = t.Parent) names.Add(t.SceneObject.Name);
+        names.Reverse();
+        return $"'{string.Join('/', names)}' ";
+    }
+
     SceneObject? MakeObject(ContentNode node, Transform? parent)
     {
         if (node.Kind != ContentNodeKind.Object)
@@ -80,6 +119,7 @@ sealed class DocumentBuilder
         if (fromTemplate) obj = MakeTemplateCopy(node["template"]!, parent);
         bool placed = obj is not null;
         obj ??= _library.Runtime.CreateDetached("Object");
+        _entries[obj] = node;
 
         // Each object joins its parent before anything is built below it, so no finished subtree is moved.
         if (obj.Transform.Parent != parent) obj.Transform.SetParent(parent, keepWorldPlacement: false);
@@ -131,6 +171,7 @@ sealed class DocumentBuilder
             SceneObject? target = placed ? FindBelow(copy, path, changes) : null;
             // Without the copy there is nothing to change; a scratch object still has the changes checked.
             target ??= _library.Runtime.CreateDetached("Object");
+            _entries.TryAdd(target, changes);
             ApplyChanges(target, changes, onCopy: true);
             if (changes["children"] is { } children) MakeChildren(target, children);
         }

@@ -28,7 +28,10 @@ static class ValueBinder
                 ok = false;
                 continue;
             }
-            if (!TryConvert(value, member.Type, context, out object? converted))
+            bool converts = member.EntriesMustBe is { } mustBe && ElementType(member.Type) is { } element
+                ? TryCollection(value, member.Type, element, context, out object? converted, mustBe)
+                : TryConvert(value, member.Type, context, out converted);
+            if (!converts)
             {
                 ok = false;
                 continue;
@@ -133,7 +136,8 @@ static class ValueBinder
         return Fail(node, context, $"'{text}' is a {loaded.GetType().Name}, not {Describe(type)}");
     }
 
-    static bool TryCollection(ContentNode node, Type type, Type element, BindContext context, out object? value)
+    /// <param name="mustBe">What each entry must also be; entries are looked up as one, so a <c>#</c> entry finds that component.</param>
+    static bool TryCollection(ContentNode node, Type type, Type element, BindContext context, out object? value, Type? mustBe = null)
     {
         value = null;
         if (node.Kind != ContentNodeKind.Array) return Fail(node, context, $"expected a list of {Describe(element)}, not {Shown(node)}");
@@ -141,8 +145,15 @@ static class ValueBinder
         bool ok = true;
         foreach (ContentNode item in node.Items)
         {
-            if (TryConvert(item, element, context, out object? converted)) list.Add(converted);
-            else ok = false;
+            // Code walks such a list expecting every entry to be there.
+            if (item.Kind == ContentNodeKind.Null && IsReference(element))
+                ok = Fail(item, context, $"a list of {Describe(element)} holds no null entries; remove it or name one");
+            else if (!TryConvert(item, mustBe ?? element, context, out object? converted)) ok = false;
+            else if (mustBe is not null && converted is not null && !element.IsInstanceOfType(converted))
+                ok = Fail(item, context, $"{Shown(item)} gives a {converted.GetType().Name}, not {Describe(element)} as this list holds");
+            else if (mustBe is not null && converted is not null && !mustBe.IsInstanceOfType(converted))
+                ok = Fail(item, context, $"{Shown(item)} gives a {converted.GetType().Name}, which is not a {mustBe.Name} as this list needs");
+            else list.Add(converted);
         }
         if (!ok) return false;
         if (type.IsArray)
@@ -217,8 +228,15 @@ static class ValueBinder
         string shape = type == typeof(Quaternion) ? $"[x, y, z] in Euler degrees" : $"{count} numbers";
         if (node.Kind != ContentNodeKind.Array || node.Items.Count != count || node.Items.Any(i => i.Kind != ContentNodeKind.Number))
             return Fail(node, context, $"expected {shape} for {Describe(type)}, not {Shown(node)}");
-        for (int i = 0; i < count; i++) values[i] = (float)double.Parse(node.Items[i].Text!, NumberStyles.Float, CultureInfo.InvariantCulture);
-        return true;
+        bool ok = true;
+        for (int i = 0; i < count; i++)
+        {
+            // Past single precision a part would silently turn into infinity and spread through every placement.
+            double part = double.Parse(node.Items[i].Text!, NumberStyles.Float, CultureInfo.InvariantCulture);
+            if (Math.Abs(part) <= float.MaxValue) values[i] = (float)part;
+            else ok = Fail(node.Items[i], context, $"{node.Items[i].Text} is too large for a part of {Describe(type)} (at most {float.MaxValue:G3})");
+        }
+        return ok;
     }
 
     static bool TryColor(ContentNode node, BindContext context, out object? value)

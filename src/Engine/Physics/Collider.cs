@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Content;
 using Engine.Scenes;
 
 namespace Engine.Physics;
@@ -9,7 +10,7 @@ namespace Engine.Physics;
 /// and is skipped by body sweeps; a solid reports collisions. Contacts need a <see cref="Rigidbody"/>
 /// on at least one side: two colliders without a body never touch.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, IContentValidated
 {
     [SerializeField] bool isTrigger;
     [SerializeField] Vector3 center;
@@ -37,6 +38,12 @@ public abstract class Collider : Behaviour
     public Rigidbody? AttachedRigidbody => PhysicsModule.FindBody(Transform);
 
     internal ColliderProxy Proxy => _proxy ??= new ColliderProxy(this);
+
+    // As authored, with every parent's placement: what the physics would be handed when it starts.
+    void IContentValidated.Validate(ContentFaults faults)
+    {
+        if (PhysicsModule.WhyRefused(PlaceShape()) is { } why) faults.Add("", $"physics cannot take this collider: {why}");
+    }
 
     /// <summary>The shape placed where the transform stands now.</summary>
     internal abstract ShapePose PlaceShape();

@@ -19,6 +19,12 @@ public sealed class PhysicsModule : IEngineModule
 {
     int IEngineModule.Order => ModuleOrder.Physics;
 
+    /// <summary>
+    /// The largest world box a collider may have: the broad phase (Jitter's dynamic tree) refuses a box
+    /// whose surface area passes 2^53, past which its sums of areas stop telling small changes apart.
+    /// </summary>
+    public const double LargestSurfaceArea = 9.007e15;
+
     /// <summary>Stand-in for an unlimited distance when a cast's reach must be bounded by a box.</summary>
     const float FarDistance = 100_000f;
 
@@ -194,7 +200,14 @@ public sealed class PhysicsModule : IEngineModule
     {
         ColliderProxy proxy = collider.Proxy;
         if (proxy.Registered) return;
-        proxy.Pose = collider.PlaceShape();
+        ShapePose pose = collider.PlaceShape();
+        if (WhyRefused(pose) is { } why)
+        {
+            // Placed so by code while playing (the content check refuses it in a document): the game goes on without it.
+            Services.Log.Error($"{collider.GetType().Name} on '{collider.Name}' is left out of physics: {why}.", collider);
+            return;
+        }
+        proxy.Pose = pose;
         proxy.PoseVersion = collider.Transform.Version;
         proxy.Velocity = JVector.Zero;
         ResolveBody(proxy);
@@ -204,6 +217,18 @@ public sealed class PhysicsModule : IEngineModule
         _tree.AddProxy(proxy, false);
         // New colliders are followed for a while: whatever places them usually moves them next.
         Track(proxy);
+    }
+
+    /// <summary>Why the broad phase cannot take <paramref name="pose"/>, or null when it can.</summary>
+    internal static string? WhyRefused(in ShapePose pose)
+    {
+        JVector min = pose.Bounds.Min, max = pose.Bounds.Max;
+        if (!float.IsFinite(min.X + min.Y + min.Z + max.X + max.Y + max.Z)) return "its place or size in the world is not a finite number";
+        double x = (double)max.X - min.X, y = (double)max.Y - min.Y, z = (double)max.Z - min.Z;
+        double area = 2 * (x * y + y * z + z * x);
+        if (!(area > LargestSurfaceArea)) return null;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"its box in the world is {x:g3} by {y:g3} by {z:g3}, a surface of {area:g3}, past the {LargestSurfaceArea:g4} the broad phase takes (a cube of {Math.Sqrt(LargestSurfaceArea / 6):g3} a side)");
     }
 
     internal void Unregister(Collider collider)

@@ -25,7 +25,7 @@ public static class GameContent
 
     /// <summary>Checks every document; prints each error and returns how many there were.</summary>
     public static int Check(TextWriter output, string? contentRoot = null) =>
-        ContentCheck.Run(contentRoot ?? ContentLibrary.FindContentRoot(), output, CreateTypes());
+        ContentCheck.Run(contentRoot ?? ContentLibrary.FindContentRoot(), output, CreateTypes(), [GameScenes.ListDocument]);
 
     /// <summary>
     /// The scene documents of the game's scene list, in build order; throws <see cref="ContentException"/>.

@@ -52,6 +52,34 @@ public sealed class BindingTests : IDisposable
     }
 
     [Fact]
+    public void AListWhoseEntriesMustBeOfAKindTakesThatComponentAndRefusesTheRest()
+    {
+        _content.Write("config/Greeter.json", """{ "asset": { "type": "GreeterConfig" } }""")
+            .Write("config/Plain.json", """{ "asset": { "type": "SampleConfig" } }""")
+            .Write("scenes/S.json", """
+                { "objects": [ { "name": "Hub", "components": [ { "type": "Registry", "greeters": ["#Greeter"], "assets": ["@config/Greeter"] } ] },
+                               { "name": "Greeter", "components": [ { "type": "Wobble" }, { "type": "Sample" } ] } ] }
+                """)
+            .Write("scenes/Bad.json", """
+                { "objects": [ { "name": "Hub", "components": [ { "type": "Registry",
+                    "greeters": ["#Hub",
+                                 null],
+                    "assets": ["@config/Plain"] } ] } ] }
+                """);
+
+        var registry = _content.BuildScene("scenes/S")[0].GetComponent<Registry>()!;
+        var error = Assert.Throws<ContentException>(() => _content.BuildScene("scenes/Bad"));
+
+        Assert.IsType<Sample>(Assert.Single(registry.greeters));
+        Assert.IsType<GreeterConfig>(Assert.Single(registry.assets));
+        Assert.Equal([
+            "scenes/Bad.json:2: $.objects[0].components[0].greeters[0]: '#Hub' has no IGreeter component",
+            "scenes/Bad.json:3: $.objects[0].components[0].greeters[1]: a list of Behaviour holds no null entries; remove it or name one",
+            "scenes/Bad.json:4: $.objects[0].components[0].assets[0]: '@config/Plain' is a SampleConfig, not IGreeter"],
+            error.Errors.Select(e => e.ToString()));
+    }
+
+    [Fact]
     public void ChildrenArePlacedInTheirParentsSpace()
     {
         _content.Write("templates/Post.json", """{ "objects": [ { "name": "Post", "children": [ { "name": "Top", "position": [0, 1, 0] } ] } ] }""")

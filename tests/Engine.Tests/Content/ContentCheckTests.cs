@@ -39,6 +39,61 @@ public sealed class ContentCheckTests : IDisposable
     }
 
     [Fact]
+    public void AnEmptyFolderOrAMissingDocumentTheGameStartsFromIsAnError()
+    {
+        string Check(params string[] required)
+        {
+            var output = new StringWriter();
+            Assert.Equal(1, ContentCheck.Run(_content.Root, output, _content.Types, required));
+            return output.ToString();
+        }
+
+        Assert.Contains(".:0: $: the content folder holds no documents", Check());
+        _content.Write("config/Good.json", """{ "asset": { "type": "SampleConfig", "level": 1 } }""");
+        Assert.Contains("config/List.json:0: $: the game starts from 'config/List', but no document 'config/List.json' exists under content/", Check("config/List"));
+    }
+
+    [Fact]
+    public void FaultsAComponentTellsOfItselfAreErrorsAtItsEntryOrAtTheEntryThatPlacedIt()
+    {
+        _content.Write("templates/Gauge.json", "{ \"objects\": [ { \"name\": \"Gauge\", \"children\": [ { \"name\": \"Needle\",\n" +
+                                                  "  \"components\": [ { \"type\": \"Bounded\", \"limits\": { \"low\": 1, \"high\": 2 } } ] } ] } ] }")
+            .Write("scenes/S.json", "{ \"objects\": [\n" +
+                                    "  { \"name\": \"A\", \"components\": [ { \"type\": \"Bounded\", \"limits\": {\n  \"low\": 5, \"high\": 2 } } ] },\n" +
+                                    "  { \"template\": \"@templates/Gauge\", \"scale\": [-1, 1, 1] } ] }");
+        var output = new StringWriter();
+
+        Assert.Equal(2, ContentCheck.Run(_content.Root, output, _content.Types));
+        string text = output.ToString();
+        Assert.Contains("scenes/S.json:3: $.objects[0].components[0].limits.low: 5 is above 2", text);
+        Assert.Contains("scenes/S.json:4: $.objects[1]: 'Needle' Bounded: a mirrored object cannot hold it", text);
+        Assert.Throws<ContentException>(() => _content.BuildScene("scenes/S")); // play refuses what the check refuses
+    }
+
+    [Fact]
+    public void AnAnimatorControllerThatWouldMisbehaveWhilePlayingIsAnErrorAtItsPlace()
+    {
+        _content.Write("animators/Walker.json", """
+            { "asset": { "type": "AnimatorController",
+              "parameters": [ { "name": "go", "kind": "Trigger" } ],
+              "layers": [ { "name": "Base", "defaultState": "Sleep",
+                "states": [ { "name": "Idle", "clip": "Idle" },
+                            { "name": "Walk", "clip": "Wlak" } ],
+                "transitions": [ { "from": "Idle", "to": "Run", "conditions": [ { "parameter": "go", "mode": "Trigger" } ] } ] } ] } }
+            """)
+            .Write("scenes/S.json", """{ "objects": [ { "name": "Figure", "components": [ { "type": "Animator", "controller": "@animators/Walker" } ] } ] }""");
+        var output = new StringWriter();
+
+        Assert.Equal(4, ContentCheck.Run(_content.Root, output, _content.Types));
+        string text = output.ToString();
+        Assert.Contains("animators/Walker.json:3: $.asset.layers[0].defaultState: layers[0] 'Base': the default state 'Sleep' does not exist", text);
+        Assert.Contains("animators/Walker.json:5: $.asset.layers[0].states[1].clip: layer 'Base', state 'Walk' plays the unknown clip 'Wlak'", text);
+        Assert.Contains("animators/Walker.json:6: $.asset.layers[0].transitions[0].to: layers[0] 'Base': transitions[0] goes to the unknown state 'Run'", text);
+        Assert.Contains("scenes/S.json:1: $.objects[0].components[0].controller: '@animators/Walker' has 3 error(s) of its own", text);
+        Assert.Throws<ContentException>(() => _content.BuildScene("scenes/S"));
+    }
+
+    [Fact]
     public void DocumentsOutsideScenesAreCheckedAsTemplatesWithOneRoot()
     {
         _content.Write("levels/Two.json", "{ \"objects\": [\n { \"name\": \"A\" }, { \"name\": \"B\" } ] }")

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Content;
 using Engine.Mathematics;
 using Engine.Scenes;
 
@@ -124,5 +125,31 @@ public static class ContentTestTypes
         public Counted() => Interlocked.Increment(ref _made);
 
         public static int Made => Volatile.Read(ref _made);
+    }
+
+    public sealed class GreeterConfig : ConfigAsset, IGreeter { }
+
+    public struct Limits
+    {
+        public float low, high;
+    }
+
+    /// <summary>Tells two faults of its own: limits the wrong way round, and standing in a mirrored world.</summary>
+    public sealed class Bounded : Behaviour, IContentValidated
+    {
+        public Limits limits;
+
+        public void Validate(ContentFaults faults)
+        {
+            if (limits.low > limits.high) faults.Add("limits.low", $"{limits.low} is above {limits.high}");
+            if (Transform.LossyScale.X < 0) faults.Add("", "a mirrored object cannot hold it");
+        }
+    }
+
+    /// <summary>Lists whose entries the code treats as greeters.</summary>
+    public sealed class Registry : Behaviour
+    {
+        [EachEntryIs(typeof(IGreeter))] public List<Behaviour> greeters = new();
+        [EachEntryIs(typeof(IGreeter))] public List<ConfigAsset> assets = new();
     }
 }

@@ -56,7 +56,7 @@ public sealed class LinkTests : IDisposable
     [Fact]
     public void ALinkLoopIsAContentErrorAndTheCheckCarriesOn()
     {
-        Directory.CreateDirectory(Path.Combine(_content.Root, "config"));
+        _content.Write("config/A.json", """{ "asset": { "type": "SampleConfig", "level": 1 } }""");
         File.CreateSymbolicLink(Path.Combine(_content.Root, "config", "Loop.json"), "Loop.json");
 
         Assert.Throws<ContentException>(() => _content.Library.Load<SampleConfig>("config/Loop"));

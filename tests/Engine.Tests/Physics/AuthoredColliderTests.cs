@@ -1,7 +1,9 @@
 using System.Numerics;
+using Engine.Content;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Engine.Services;
 using Engine.Tests.Content;
 
 namespace Engine.Tests.Physics;
@@ -36,5 +38,36 @@ public sealed class AuthoredColliderTests : IDisposable
         var heroine = roots.Single(r => r.Name == "Heroine");
         Assert.True(heroine.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.Same(heroine.GetComponent<Rigidbody>(), heroine.GetComponent<SphereCollider>()!.AttachedRigidbody);
+    }
+
+    [Fact]
+    public void AShapeTheBroadPhaseRefusesIsAContentErrorAndCodeThatMakesOneIsLeftOut()
+    {
+        // 4e7 by 4e7 by 1 has a surface of 3.2e15; scaled up it passes what the broad phase takes.
+        _content.Write("templates/Wall.json", """{ "objects": [ { "name": "Wall", "components": [ { "type": "BoxCollider", "size": [4e7, 4e7, 1] } ] } ] }""")
+            .Write("scenes/S.json", "{ \"objects\": [\n" +
+                                    "  { \"name\": \"Slab\", \"components\": [ { \"type\": \"BoxCollider\", \"size\": [1e8, 1e8, 1] } ] },\n" +
+                                    "  { \"name\": \"Ring\", \"components\": [ { \"type\": \"SphereCollider\", \"radius\": 3e38 } ] },\n" +
+                                    "  { \"name\": \"Big\", \"scale\": [2, 2, 2], \"children\": [ { \"template\": \"@templates/Wall\" } ] },\n" +
+                                    "  { \"template\": \"@templates/Wall\" } ] }");
+
+        var error = Assert.Throws<ContentException>(() => _content.BuildScene("scenes/S"));
+
+        Assert.Equal([("$.objects[0].components[0]", 2), ("$.objects[1].components[0]", 3), ("$.objects[2].children[0]", 4)],
+            error.Errors.Select(e => (e.Path, e.Line)));
+        Assert.Contains("physics cannot take this collider: its box in the world is 1e+08 by 1e+08 by 1, a surface of 2e+16, past the 9.007e+15", error.Errors[0].Message);
+        Assert.Contains("not a finite number", error.Errors[1].Message);
+        Assert.StartsWith("BoxCollider: physics cannot take this collider: its box in the world is 8e+07 by 8e+07 by 2", error.Errors[2].Message);
+
+        SceneObject slab = _content.Runtime.CreateObject("Slab");
+        using (Log.Capture(out IReadOnlyList<LogEntry> log))
+        {
+            slab.SetActive(false);
+            slab.AddComponent<BoxCollider>().Size = new Vector3(1e8f, 1e8f, 1);
+            slab.AddComponent<SphereCollider>();
+            slab.SetActive(true);
+            Assert.Contains(log, e => e.Level == LogLevel.Error && e.Message.StartsWith("BoxCollider on 'Slab' is left out of physics: its box in the world is 1e+08"));
+        }
+        Assert.Equal(1, PhysicsModule.Of(_content.Runtime).ColliderCount);
     }
 }

@@ -1,3 +1,5 @@
+using Engine.Content;
+
 namespace Engine.Animation;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Engine.Animation;
 /// transitions. Read once when an animator first uses it; after changing fields in code call
 /// <see cref="MarkChanged"/> before the next animator binds it.
 /// </summary>
-public sealed class AnimatorController : ConfigAsset
+public sealed class AnimatorController : ConfigAsset, IContentValidated
 {
     public List<AnimatorParameter> parameters = new();
     public List<AnimatorLayer> layers = new();
@@ -17,14 +19,29 @@ public sealed class AnimatorController : ConfigAsset
     /// <summary>Every fault of the graph (unknown states or parameters, conditions that cannot apply, duplicates), and of its clip names in <paramref name="clips"/>.</summary>
     public IReadOnlyList<string> Validate(ClipLibrary? clips = null)
     {
-        CompiledController compiled = CompiledController.Build(this);
-        var problems = new List<string>(compiled.Problems);
+        string name = string.IsNullOrEmpty(Name) ? "(unnamed)" : Name;
+        return Faults(clips).Select(f => $"Animator controller '{name}': {f.Text}.").ToArray();
+    }
+
+    /// <summary>The faults of <see cref="Validate"/>, each at its place in the authored controller.</summary>
+    public IReadOnlyList<AnimatorFault> Faults(ClipLibrary? clips = null)
+    {
+        var faults = new List<AnimatorFault>(CompiledController.Build(this).Faults);
         clips ??= ClipLibrary.Default;
-        foreach (CompiledLayer layer in compiled.Layers)
-            foreach (CompiledState state in layer.States)
-                if (state.Clip.Length > 0 && !clips.Contains(state.Clip))
-                    problems.Add($"Animator controller '{compiled.Name}': layer '{layer.Name}', state '{state.Name}' plays the unknown clip '{state.Clip}'.");
-        return problems;
+        for (int i = 0; i < (layers?.Count ?? 0); i++)
+        {
+            List<AnimatorState>? states = layers![i]?.states;
+            for (int j = 0; j < (states?.Count ?? 0); j++)
+                if (states![j] is { clip: { Length: > 0 } clip } state && !clips.Contains(clip))
+                    faults.Add(new AnimatorFault($"layers[{i}].states[{j}].clip", $"layer '{layers[i].name}', state '{state.name}' plays the unknown clip '{clip}'"));
+        }
+        return faults;
+    }
+
+    // A controller that would misbehave while playing is a content error when its document is loaded.
+    void IContentValidated.Validate(ContentFaults faults)
+    {
+        foreach (AnimatorFault fault in Faults()) faults.Add(fault.Path, fault.Text);
     }
 
     public void MarkChanged() => _compiled = null;

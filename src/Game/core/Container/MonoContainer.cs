@@ -10,9 +10,9 @@ namespace Modules.Core.Container;
 public class MonoContainer : Behaviour, IContainer
 {
     [SerializeField] List<AMonoInstaller> _monoInstallers = new();
-    [SerializeField] List<Behaviour> _monoComponents = new();
+    [SerializeField, EachEntryIs(typeof(IComponent))] List<Behaviour> _monoComponents = new();
     [SerializeField] List<ASOInstaller> _soInstallers = new();
-    [SerializeField] List<ConfigAsset> _soComponents = new();
+    [SerializeField, EachEntryIs(typeof(IComponent))] List<ConfigAsset> _soComponents = new();
     [SerializeField] bool _useCustomTopContainer;
     [SerializeField] protected MonoContainer? _topContainer;
     IContainer? _container;

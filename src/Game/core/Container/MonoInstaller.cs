@@ -6,8 +6,8 @@ namespace Modules.Core.Container;
 /// <summary>A scene installer that lets its listed behaviours and assets register themselves.</summary>
 public sealed class MonoInstaller : AMonoInstaller
 {
-    [SerializeField] List<Behaviour> _sceneBehaviours = new();
-    [SerializeField] List<ConfigAsset> _assetObjects = new();
+    [SerializeField, EachEntryIs(typeof(IComponent))] List<Behaviour> _sceneBehaviours = new();
+    [SerializeField, EachEntryIs(typeof(IComponent))] List<ConfigAsset> _assetObjects = new();
 
     public List<Behaviour> SceneBehaviours => _sceneBehaviours;
     public List<ConfigAsset> AssetObjects => _assetObjects;

@@ -5,7 +5,7 @@ namespace Modules.Core.Container;
 /// <summary>An asset installer that lets its listed assets register themselves.</summary>
 public sealed class SOInstaller : ASOInstaller
 {
-    [SerializeField] List<ConfigAsset> _components = new();
+    [SerializeField, EachEntryIs(typeof(IComponent))] List<ConfigAsset> _components = new();
 
     public List<ConfigAsset> Components => _components;
 
