@@ -25,7 +25,8 @@ public sealed class ContentTrial : IDisposable
 
     public string ContentRoot => _root;
 
-    public TrialResult Run(string file, string text, int frames, TimeSpan timeout)
+    /// <param name="playAll">Plays mutants the check refused too (to count how play ends); otherwise only those it passed.</param>
+    public TrialResult Run(string file, string text, int frames, TimeSpan timeout, bool playAll = true)
     {
         string path = Path.Combine(_root, file);
         byte[] original = File.ReadAllBytes(path);
@@ -33,7 +34,9 @@ public sealed class ContentTrial : IDisposable
         try
         {
             (TrialOutcome check, string checkDetail) = Bounded(Check, timeout);
-            (TrialOutcome play, string playDetail) = Bounded(() => Play(frames), timeout);
+            (TrialOutcome play, string playDetail) = playAll || check == TrialOutcome.Clean
+                ? Bounded(() => Play(frames), timeout)
+                : (TrialOutcome.Reported, "not played: the check refused it");
             return new TrialResult(check, play, $"check: {checkDetail}\nplay: {playDetail}");
         }
         finally
@@ -57,23 +60,26 @@ public sealed class ContentTrial : IDisposable
         while (host.Runtime.Scenes.BuildFailure is null && host.FramesRun < frames) host.Step();
         if (host.Runtime.Scenes.BuildFailure is { } failure) return (TrialOutcome.Reported, FirstLines(failure.Message));
         LogEntry? error = log.FirstOrDefault(e => e.Level == LogLevel.Error);
-        return error is null ? (TrialOutcome.Clean, "") : (TrialOutcome.Crashed, "logged an error: " + FirstLines(error.Message));
+        return error is null ? (TrialOutcome.Clean, "") : (TrialOutcome.Reported, "logged an error while playing: " + FirstLines(error.Message));
     }
 
+    // A thread of its own, not the pool's: many trials side by side, each blocked on its own check, would starve the pool.
     static (TrialOutcome, string) Bounded(Func<(TrialOutcome, string)> trial, TimeSpan timeout)
     {
-        Task<(TrialOutcome, string)> task = Task.Run(() =>
+        (TrialOutcome, string) result = (TrialOutcome.Hung, $"still running after {timeout.TotalSeconds:F0} s");
+        var thread = new Thread(() =>
         {
             try
             {
-                return trial();
+                result = trial();
             }
             catch (Exception e)
             {
-                return (TrialOutcome.Crashed, FirstLines(e.ToString()));
+                result = (TrialOutcome.Crashed, FirstLines(e.ToString()));
             }
-        });
-        return task.Wait(timeout) ? task.Result : (TrialOutcome.Hung, $"still running after {timeout.TotalSeconds:F0} s");
+        }) { IsBackground = true, Name = "content trial" };
+        thread.Start();
+        return thread.Join(timeout) ? result : (TrialOutcome.Hung, $"still running after {timeout.TotalSeconds:F0} s");
     }
 
     static string FirstLines(string text) => string.Join('\n', text.Split('\n').Take(4)).Trim();

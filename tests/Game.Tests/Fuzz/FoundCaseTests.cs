@@ -1,0 +1,78 @@
+using Engine.Hosting;
+using Engine.Services;
+using Modules.Brimvale;
+
+namespace Game.Tests.Fuzz;
+
+/// <summary>
+/// Small forms of what fuzzing the shipped content turned up: documents the check once passed and the
+/// game then could not start or play. Each is now a content error at its place, and the run fails.
+/// </summary>
+public sealed class FoundCaseTests
+{
+    const string Startup = """
+        { "objects": [ { "name": "AppContainer", "components": [
+          { "type": "AppStartup" }, { "type": "AppContainer", "_monoInstallers": ["#AppContainer"] } ] } ] }
+        """;
+
+    const string Loop = """{ "name": "EcsStartup", "components": [ { "type": "EcsStartup" } ] }""";
+    const string Dancer = """{ "name": "Dancer", "components": [ { "type": "Animator", "controller": "@animators/Dance" } ] }""";
+    const string Dance = """{ "asset": { "type": "AnimatorController", "layers": [ { "name": "Base", "states": [ { "name": "Dance", "clip": "Dance" } ] } ] } }""";
+
+    static readonly string Game = GameWith();
+
+    /// <summary>The game scene's frame loop on line 1, a dancer on line 2, and each further object on a line of its own.</summary>
+    static string GameWith(params string[] objects) => "{ \"objects\": [ " + string.Join(",\n", [Loop, Dancer, .. objects]) + " ] }";
+
+    public static TheoryData<string, string, string> Cases => new()
+    {
+        { "scenes/Startup.json", Startup.Replace("[\"#AppContainer\"]", "[\n null]"),
+          "scenes/Startup.json:3: $.objects[0].components[1]._monoInstallers[0]: a list of AMonoInstaller holds no null entries" },
+        { "scenes/Startup.json", Startup.Replace("] } ] }", "],\n \"_monoComponents\": [\"#AppContainer\"] } ] }"),
+          "scenes/Startup.json:3: $.objects[0].components[1]._monoComponents[0]: '#AppContainer' has no IComponent component" },
+        { "scenes/Game.json", GameWith("""{ "name": "Camera", "position": [0, 1e39, 0] }"""),
+          "scenes/Game.json:3: $.objects[2].position[1]: 1e39 is too large for a part of Vector3" },
+        { "scenes/Game.json", GameWith("""{ "name": "Ground", "scale": [1e8, 1, 1e8], "components": [ { "type": "BoxCollider" } ] }"""),
+          "scenes/Game.json:3: $.objects[2].components[0]: physics cannot take this collider" },
+        { "animators/Dance.json", Dance.Replace("[ { \"name\": \"Dance\", \"clip\": \"Dance\" } ]", "null"),
+          "animators/Dance.json:1: $.asset.layers[0].states: layers[0] 'Base' has no states" },
+        { "animators/Dance.json", Dance.Replace("\"Base\",", "\"Base\", \"defaultState\": \"Spin\","),
+          "animators/Dance.json:1: $.asset.layers[0].defaultState: layers[0] 'Base': the default state 'Spin' does not exist" },
+    };
+
+    [Fact]
+    public void UnbrokenTheFixtureChecksCleanAndPlays()
+    {
+        using var content = new TemporaryContent().Write("scenes/Startup.json", Startup).Write("scenes/Game.json", Game).Write("animators/Dance.json", Dance);
+        var check = new StringWriter();
+        var host = new HeadlessHost(GameScenes.CreateCatalog(contentRoot: content.Root));
+        using IDisposable capture = Log.Capture(out IReadOnlyList<LogEntry> log);
+
+        Assert.True(GameContent.Check(check, content.Root) == 0, check.ToString());
+        host.Boot(GameScenes.StartupIndex);
+        host.Step(120);
+
+        Assert.Null(host.Runtime.Scenes.BuildFailure);
+        Assert.Equal(GameScenes.GameIndex, host.Runtime.Scenes.ActiveScene.BuildIndex);
+        Assert.DoesNotContain(log, e => e.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void TheCheckReportsItAndTheRunFails(string file, string json, string error)
+    {
+        using var content = new TemporaryContent().Write("scenes/Startup.json", Startup).Write("scenes/Game.json", Game)
+            .Write("animators/Dance.json", Dance)
+            .Write(file, json);
+        var check = new StringWriter();
+        var host = new HeadlessHost(GameScenes.CreateCatalog(contentRoot: content.Root));
+        using IDisposable capture = Log.Capture(out _);
+
+        Assert.NotEqual(0, GameContent.Check(check, content.Root));
+        host.Boot(GameScenes.StartupIndex);
+        host.StepUntil(() => host.Runtime.Scenes.BuildFailure is not null, 120);
+
+        Assert.Contains(error, check.ToString());
+        Assert.Contains(error[..error.IndexOf(": ", StringComparison.Ordinal)], host.Runtime.Scenes.BuildFailure!.Message);
+    }
+}
