@@ -26,7 +26,7 @@ static class GameProcessTrial
                 null => TrialOutcome.Hung,
                 0 when !playOut.Contains("Error:") => TrialOutcome.Clean,
                 0 => TrialOutcome.Reported,
-                1 when playOut.Contains("could not be built") && !playOut.Contains("unexpected error") => TrialOutcome.Reported,
+                1 when playOut.Contains("could not be built or started") && !playOut.Contains("unexpected error") => TrialOutcome.Reported,
                 _ => TrialOutcome.Crashed,
             };
             return new TrialResult(check, play, $"check (exit {checkCode}): {Tail(checkOut)}\nrun (exit {playCode}): {Tail(playOut)}");

@@ -23,9 +23,10 @@ public sealed class CommandLineTests
     {
         using var folder = new TemporaryFolder();
         Directory.CreateDirectory(folder.File("content/scenes"));
-        File.WriteAllText(folder.File("content/scenes/Startup.json"), "{ \"objects\": [\n  { \"name\": \"A\", \"position\": [0, 1] } ] }");
         Directory.CreateDirectory(folder.File("content/config"));
-        File.WriteAllText(folder.File("content/config/SceneList.json"), """{ "asset": { "type": "SceneList", "scenes": ["scenes/Startup"] } }""");
+        File.WriteAllText(folder.File("content/config/SceneList.json"), """{ "asset": { "type": "SceneList", "scenes": [ "scenes/Startup", "scenes/Game" ] } }""");
+        File.WriteAllText(folder.File("content/scenes/Game.json"), """{ "objects": [] }""");
+        File.WriteAllText(folder.File("content/scenes/Startup.json"), "{ \"objects\": [\n  { \"name\": \"A\", \"position\": [0, 1] } ] }");
 
         var run = GameProcess.Run(window: false, "--headless", "--frames", "120", "--content", folder.File("content"), "--data-dir", folder.File("data"));
 
@@ -34,6 +35,29 @@ public sealed class CommandLineTests
         Assert.Contains("scenes/Startup.json:2: $.objects[0].position", run.All);
         Assert.Contains("Stopped after 0 frames", run.All);
         Assert.DoesNotContain("loaded", run.All);
+    }
+
+    [Fact]
+    public void AHeadlessRunThatLoadsABrokenTemplateWhileStartingStopsOnItNamingFileAndLine()
+    {
+        using var folder = new TemporaryFolder();
+        string content = folder.File("content");
+        string shipped = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (string file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(content, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        // The game scene's pools copy the sinner template as they fill, once the scene is built.
+        File.WriteAllText(Path.Combine(content, "templates", "Sinner.json"), "");
+
+        var run = GameProcess.Run(window: false, "--headless", "--frames", "120", "--content", content, "--data-dir", folder.File("data"));
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("Scene \"Game\" (1) stopped on content errors: 1 content error:", run.All);
+        Assert.Contains("templates/Sinner.json:1: $: the document is empty", run.All);
+        Assert.DoesNotContain("unexpected error", run.All);
     }
 
     [Fact]

@@ -77,9 +77,10 @@ public sealed class WindowTests
     {
         using var folder = new TemporaryFolder();
         Directory.CreateDirectory(folder.File("content/scenes"));
-        File.WriteAllText(folder.File("content/scenes/Startup.json"), "{ \"objects\": [\n  { \"name\": \"A\", \"position\": [0, 1] } ] }");
         Directory.CreateDirectory(folder.File("content/config"));
-        File.WriteAllText(folder.File("content/config/SceneList.json"), """{ "asset": { "type": "SceneList", "scenes": ["scenes/Startup"] } }""");
+        File.WriteAllText(folder.File("content/config/SceneList.json"), """{ "asset": { "type": "SceneList", "scenes": [ "scenes/Startup", "scenes/Game" ] } }""");
+        File.WriteAllText(folder.File("content/scenes/Game.json"), """{ "objects": [] }""");
+        File.WriteAllText(folder.File("content/scenes/Startup.json"), "{ \"objects\": [\n  { \"name\": \"A\", \"position\": [0, 1] } ] }");
         string shot = folder.File("error.png");
 
         var run = GameProcess.Run(window: true, "--frames", "10", "--screenshot", shot, "--content", folder.File("content"), "--data-dir", folder.File("data"));

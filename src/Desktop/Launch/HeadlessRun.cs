@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Content;
 using Engine.Hosting;
 using Engine.Scenes;
 using Engine.Services;
@@ -21,13 +22,20 @@ static class HeadlessRun
         session.Attach(host.Runtime);
         host.Runtime.Screen.Width = options.Width;
         host.Runtime.Screen.Height = options.Height;
-        SceneManager scenes = host.Runtime.Scenes;
-        host.Boot(0);
-        while (scenes.BuildFailure is null && host.FramesRun < frames && !host.Runtime.QuitRequested) host.Step();
-        if (scenes.BuildFailure is { } failure)
+        SceneBuildFailure? failure = null;
+        try
+        {
+            host.Boot(0);
+            while ((failure = host.Runtime.Scenes.BuildFailure) is null && host.FramesRun < frames && !host.Runtime.QuitRequested) host.Step();
+        }
+        catch (ContentException e)
+        {
+            failure = PlayFailure.Of(host.Runtime, e);
+        }
+        if (failure is not null)
         {
             Log.Error(string.Create(CultureInfo.InvariantCulture,
-                $"Stopped after {host.FramesRun} frames: scene \"{failure.SceneName}\" could not be built."));
+                $"Stopped after {host.FramesRun} frames: scene \"{failure.SceneName}\" could not be built or started."));
             return SceneFailedExitCode;
         }
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Frames: {host.FramesRun}, headless at a fixed 1/60 s"));

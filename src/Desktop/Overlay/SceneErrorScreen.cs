@@ -35,7 +35,7 @@ sealed class SceneErrorScreen
 
         Raylib.DrawRectangle(0, 0, width, height, Backdrop);
         var at = new Vector2(margin, margin);
-        text.Draw("The scene could not be built", at, titleSize, Heading);
+        text.Draw("The scene could not start", at, titleSize, Heading);
         at.Y += titleSize * 1.5f;
         foreach ((string line, Color color, float indent) in _lines)
         {

@@ -9,6 +9,7 @@ using Desktop.Text;
 using Desktop.Ui;
 using Engine;
 using Engine.Content;
+using Engine.Scenes;
 using Engine.Input;
 using Engine.UI;
 using Engine.Services;
@@ -93,7 +94,15 @@ sealed class DesktopWindow
         var pointerEvents = new InputModulePointers(input);
         var keys = new RaylibKeys();
         var uiPainter = new UiPainter(text, new SpriteTextures(_options.ContentFolder ?? ContentLibrary.FindContentRoot()));
-        runtime.Scenes.LoadSceneNow(0);
+        SceneBuildFailure? stopped = null;
+        try
+        {
+            runtime.Scenes.LoadSceneNow(0);
+        }
+        catch (ContentException e)
+        {
+            stopped = PlayFailure.Of(runtime, e);
+        }
 
         long frames = 0;
         long allocatedAtWarmUp = -1;
@@ -107,7 +116,18 @@ sealed class DesktopWindow
 
             pointers.Read(pointerEvents);
             keys.Read(input);
-            runtime.Tick(Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame));
+            // Once content has stopped the game, the frames only show what stopped it.
+            if (stopped is null)
+            {
+                try
+                {
+                    runtime.Tick(Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame));
+                }
+                catch (ContentException e)
+                {
+                    stopped = PlayFailure.Of(runtime, e);
+                }
+            }
             if (input.GetKeyDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
             if (input.GetKeyDown(Key.F3)) overlay.Toggle();
 
@@ -117,7 +137,7 @@ sealed class DesktopWindow
             uiPainter.Draw(ui.DrawList, height);
             pulse.Draw(runtime, width, height);
             overlay.Draw(text, times, Raylib.GetFPS(), renderer.Stats, runtime.RunningBehaviourCount);
-            if (runtime.Scenes.BuildFailure is { } failure) sceneError.Draw(text, failure, width, height);
+            if ((runtime.Scenes.BuildFailure ?? stopped) is { } failure) sceneError.Draw(text, failure, width, height);
 
             frames++;
             bool last = _options.Frames is int count && frames >= count;
@@ -136,7 +156,7 @@ sealed class DesktopWindow
             ? ""
             : $", {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp} bytes allocated after frame {WarmUpFrames}";
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Frames: {frames}, median frame time {times.RunMedian():F2} ms{allocated}"));
-        return runtime.Scenes.BuildFailure is null ? 0 : 1;
+        return runtime.Scenes.BuildFailure is null && stopped is null ? 0 : 1;
     }
 
     static void LogFirstFrame(string fontSource)

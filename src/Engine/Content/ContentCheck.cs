@@ -8,7 +8,9 @@ public static class ContentCheck
 {
     /// <summary>Returns the number of distinct errors found; 0 when every document is sound.</summary>
     /// <param name="required">Documents the game cannot start without ("config/SceneList"): each must be there.</param>
-    public static int Run(string contentRoot, TextWriter output, ContentTypes? types = null, IReadOnlyList<string>? required = null)
+    /// <param name="rules">What the game needs of its documents together, beyond each one alone; its errors join the others.</param>
+    public static int Run(string contentRoot, TextWriter output, ContentTypes? types = null, IReadOnlyList<string>? required = null,
+        Func<ContentLibrary, IReadOnlyList<ContentError>>? rules = null)
     {
         if (!Directory.Exists(contentRoot))
         {
@@ -16,7 +18,7 @@ public static class ContentCheck
             return 1;
         }
         // A scratch runtime on its own flow, so the caller's current runtime is left alone.
-        (int documents, List<ContentError> errors) = Task.Run(() => CheckAll(contentRoot, types ?? new ContentTypes(), required ?? [])).GetAwaiter().GetResult();
+        (int documents, List<ContentError> errors) = Task.Run(() => CheckAll(contentRoot, types ?? new ContentTypes(), required ?? [], rules)).GetAwaiter().GetResult();
         foreach (ContentError error in errors) output.WriteLine(error);
         output.WriteLine(errors.Count == 0
             ? $"Content check: {documents} documents, no errors."
@@ -24,7 +26,8 @@ public static class ContentCheck
         return errors.Count;
     }
 
-    static (int, List<ContentError>) CheckAll(string contentRoot, ContentTypes types, IReadOnlyList<string> required)
+    static (int, List<ContentError>) CheckAll(string contentRoot, ContentTypes types, IReadOnlyList<string> required,
+        Func<ContentLibrary, IReadOnlyList<ContentError>>? rules)
     {
         var library = new ContentLibrary(new EngineRuntime(), contentRoot, types);
         var seen = new HashSet<ContentError>();
@@ -38,6 +41,9 @@ public static class ContentCheck
         foreach (string address in required.Where(a => !addresses.Contains(a, StringComparer.OrdinalIgnoreCase)))
             foreach (ContentError error in library.Prepare(address))
                 if (seen.Add(error)) errors.Add(error with { Message = $"the game starts from '{address}', but {error.Message}" });
+        if (rules is not null)
+            foreach (ContentError error in rules(library))
+                if (seen.Add(error)) errors.Add(error);
         errors.Sort((a, b) => string.CompareOrdinal(a.File, b.File) is var byFile && byFile != 0 ? byFile : a.Line.CompareTo(b.Line));
         return (addresses.Count, errors);
     }

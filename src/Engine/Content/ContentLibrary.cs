@@ -105,12 +105,12 @@ public sealed class ContentLibrary
     }
 
     /// <summary>The scene documents a <see cref="SceneList"/> document names, as addresses in build order; throws <see cref="ContentException"/>.</summary>
-    public IReadOnlyList<string> LoadSceneList(string address)
+    public IReadOnlyList<string> LoadSceneList(string address, SceneListNeeds? needs = null)
     {
         var errors = new ContentErrors();
         object? loaded = LoadReference(address, null, null, errors);
         IReadOnlyList<string> scenes = [];
-        if (loaded is SceneList list) scenes = SceneListCheck.Validate(list, GetDocument(address, errors)!, _documents, errors);
+        if (loaded is SceneList list) scenes = SceneListCheck.Validate(list, GetDocument(address, errors)!, _documents, errors, needs);
         else if (loaded is not null) errors.Add(new ContentError(FileOf(address), "$", 0, $"the document holds a {loaded.GetType().Name}, not a {nameof(SceneList)}"));
         errors.ThrowIfAny();
         return scenes;

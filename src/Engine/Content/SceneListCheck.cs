@@ -10,7 +10,9 @@ namespace Engine.Content;
 static class SceneListCheck
 {
     /// <summary>The list's scene documents as "scenes/Name" addresses, in build order; empty after reporting faults.</summary>
-    public static IReadOnlyList<string> Validate(SceneList list, ContentDocument document, DocumentCache documents, ContentErrors errors)
+    /// <param name="needs">How many scenes the game goes on to by build index (at least the first), and why.</param>
+    public static IReadOnlyList<string> Validate(SceneList list, ContentDocument document, DocumentCache documents, ContentErrors errors,
+        SceneListNeeds? needs = null)
     {
         ContentNode asset = document.Asset!;
         ContentNode? entries = asset["scenes"] ?? asset["Scenes"];
@@ -19,6 +21,7 @@ static class SceneListCheck
             errors.Add(document.File, entries ?? asset, "a scene list names at least one scene document (the first is where the game starts)");
             return [];
         }
+
         var addresses = new List<string>();
         var byName = new Dictionary<string, int>(StringComparer.Ordinal);
         int before = errors.Count;
@@ -55,6 +58,12 @@ static class SceneListCheck
             byName[name] = i;
             addresses.Add(file[..^ContentPath.Extension.Length]);
         }
-        return errors.Count > before ? [] : addresses;
+        if (errors.Count > before) return [];
+        if (needs is { } need && addresses.Count < need.Scenes)
+        {
+            errors.Add(document.File, entries ?? asset, $"the game needs at least {need.Scenes} scenes in its list ({need.Why}), not {addresses.Count}");
+            return [];
+        }
+        return addresses;
     }
 }

@@ -25,7 +25,20 @@ public static class GameContent
 
     /// <summary>Checks every document; prints each error and returns how many there were.</summary>
     public static int Check(TextWriter output, string? contentRoot = null) =>
-        ContentCheck.Run(contentRoot ?? ContentLibrary.FindContentRoot(), output, CreateTypes(), [GameScenes.ListDocument]);
+        ContentCheck.Run(contentRoot ?? ContentLibrary.FindContentRoot(), output, CreateTypes(), [GameScenes.ListDocument], SceneListErrors);
+
+    static IReadOnlyList<ContentError> SceneListErrors(ContentLibrary library)
+    {
+        try
+        {
+            library.LoadSceneList(GameScenes.ListDocument, GameScenes.ListNeeds);
+            return [];
+        }
+        catch (ContentException e)
+        {
+            return e.Errors;
+        }
+    }
 
     /// <summary>
     /// The scene documents of the game's scene list, in build order; throws <see cref="ContentException"/>.
@@ -35,7 +48,7 @@ public static class GameContent
     public static IReadOnlyList<string> ReadSceneList(string? contentRoot = null)
     {
         string root = contentRoot ?? ContentLibrary.FindContentRoot();
-        return Task.Run(() => new ContentLibrary(new EngineRuntime(), root, CreateTypes()).LoadSceneList(GameScenes.ListDocument)).GetAwaiter().GetResult();
+        return Task.Run(() => new ContentLibrary(new EngineRuntime(), root, CreateTypes()).LoadSceneList(GameScenes.ListDocument, GameScenes.ListNeeds)).GetAwaiter().GetResult();
     }
 
     /// <summary>Builds a scene document into <paramref name="scene"/>.</summary>

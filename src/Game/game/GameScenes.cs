@@ -20,6 +20,9 @@ public static class GameScenes
     public const string StartupName = "Startup";
     public const string GameName = "Game";
 
+    /// <summary>The start-up scene hands over to the game scene by its build index, so the list must reach it.</summary>
+    internal static readonly SceneListNeeds ListNeeds = new(GameIndex + 1, $"the start-up scene hands over to build index {GameIndex}");
+
     /// <summary>
     /// The scene list. <paramref name="gameProviders"/> are added after the providers the game scene's
     /// document lists, in order; <paramref name="contentRoot"/> defaults to the content folder beside the

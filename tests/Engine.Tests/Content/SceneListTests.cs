@@ -47,4 +47,17 @@ public sealed class SceneListTests : IDisposable
         Assert.Contains(message, error.Message);
         Assert.Contains(error.ToString(), checkOutput.ToString());
     }
+
+    [Fact]
+    public void AGameThatGoesOnByBuildIndexNeedsThatManyScenesInItsList()
+    {
+        _content.Write("config/Scenes.json", ListOf("""["scenes/Start"]"""));
+        var needs = new SceneListNeeds(2, "the start goes on to build index 1");
+
+        var e = Assert.Throws<ContentException>(() => _content.Library.LoadSceneList("config/Scenes", needs));
+
+        Assert.Equal("config/Scenes.json:2: $.asset.scenes: the game needs at least 2 scenes in its list (the start goes on to build index 1), not 1",
+            Assert.Single(e.Errors).ToString());
+        Assert.Equal(["scenes/Start"], _content.Library.LoadSceneList("config/Scenes"));
+    }
 }

@@ -95,9 +95,11 @@ public sealed class GameContentTests
     [Fact]
     public void ABrokenSceneDocumentIsTheRunsFailureNamingFileAndLine()
     {
-        using var content = new TemporaryContent().Write("scenes/Startup.json",
-                "{ \"objects\": [\n { \"name\": \"A\", \"components\": [ { \"type\": \"AppStartupp\" } ] } ] }")
-            .Write("config/SceneList.json", """{ "asset": { "type": "SceneList", "scenes": ["scenes/Startup"] } }""");
+        using var content = new TemporaryContent()
+            .Write("config/SceneList.json", """{ "asset": { "type": "SceneList", "scenes": [ "scenes/Startup", "scenes/Game" ] } }""")
+            .Write("scenes/Game.json", """{ "objects": [] }""")
+            .Write("scenes/Startup.json",
+                "{ \"objects\": [\n { \"name\": \"A\", \"components\": [ { \"type\": \"AppStartupp\" } ] } ] }");
         var host = new Engine.Hosting.HeadlessHost(GameScenes.CreateCatalog(contentRoot: content.Root));
         using IDisposable capture = Engine.Services.Log.Capture(out IReadOnlyList<Engine.Services.LogEntry> log);
 

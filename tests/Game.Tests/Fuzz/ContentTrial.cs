@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Hosting;
 using Engine.Services;
 using Modules.Brimvale;
@@ -56,8 +57,16 @@ public sealed class ContentTrial : IDisposable
     {
         using IDisposable capture = Log.Capture(out IReadOnlyList<LogEntry> log);
         var host = new HeadlessHost(GameScenes.CreateCatalog(contentRoot: _root));
-        host.Boot(GameScenes.StartupIndex);
-        while (host.Runtime.Scenes.BuildFailure is null && host.FramesRun < frames) host.Step();
+        try
+        {
+            host.Boot(GameScenes.StartupIndex);
+            while (host.Runtime.Scenes.BuildFailure is null && host.FramesRun < frames) host.Step();
+        }
+        catch (ContentException e)
+        {
+            // The game loaded a broken document while starting or playing: the run stops on it, as the hosts do.
+            return (TrialOutcome.Reported, "stopped on content errors: " + FirstLines(e.Message));
+        }
         if (host.Runtime.Scenes.BuildFailure is { } failure) return (TrialOutcome.Reported, FirstLines(failure.Message));
         LogEntry? error = log.FirstOrDefault(e => e.Level == LogLevel.Error);
         return error is null ? (TrialOutcome.Clean, "") : (TrialOutcome.Reported, "logged an error while playing: " + FirstLines(error.Message));

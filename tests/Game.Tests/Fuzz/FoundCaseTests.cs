@@ -34,16 +34,22 @@ public sealed class FoundCaseTests
           "scenes/Game.json:3: $.objects[2].position[1]: 1e39 is too large for a part of Vector3" },
         { "scenes/Game.json", GameWith("""{ "name": "Ground", "scale": [1e8, 1, 1e8], "components": [ { "type": "BoxCollider" } ] }"""),
           "scenes/Game.json:3: $.objects[2].components[0]: physics cannot take this collider" },
+        { "config/SceneList.json", """{ "asset": { "type": "SceneList", "scenes": [ "scenes/Startup" ] } }""",
+          "config/SceneList.json:1: $.asset.scenes: the game needs at least 2 scenes in its list (the start-up scene hands over to build index 1), not 1" },
         { "animators/Dance.json", Dance.Replace("[ { \"name\": \"Dance\", \"clip\": \"Dance\" } ]", "null"),
           "animators/Dance.json:1: $.asset.layers[0].states: layers[0] 'Base' has no states" },
         { "animators/Dance.json", Dance.Replace("\"Base\",", "\"Base\", \"defaultState\": \"Spin\","),
           "animators/Dance.json:1: $.asset.layers[0].defaultState: layers[0] 'Base': the default state 'Spin' does not exist" },
     };
 
+    static TemporaryContent Fixture() => new TemporaryContent()
+        .Write("config/SceneList.json", """{ "asset": { "type": "SceneList", "scenes": [ "scenes/Startup", "scenes/Game" ] } }""")
+        .Write("scenes/Startup.json", Startup).Write("scenes/Game.json", Game).Write("animators/Dance.json", Dance);
+
     [Fact]
     public void UnbrokenTheFixtureChecksCleanAndPlays()
     {
-        using var content = new TemporaryContent().Write("scenes/Startup.json", Startup).Write("scenes/Game.json", Game).Write("animators/Dance.json", Dance);
+        using TemporaryContent content = Fixture();
         var check = new StringWriter();
         var host = new HeadlessHost(GameScenes.CreateCatalog(contentRoot: content.Root));
         using IDisposable capture = Log.Capture(out IReadOnlyList<LogEntry> log);
@@ -61,9 +67,7 @@ public sealed class FoundCaseTests
     [MemberData(nameof(Cases))]
     public void TheCheckReportsItAndTheRunFails(string file, string json, string error)
     {
-        using var content = new TemporaryContent().Write("scenes/Startup.json", Startup).Write("scenes/Game.json", Game)
-            .Write("animators/Dance.json", Dance)
-            .Write(file, json);
+        using TemporaryContent content = Fixture().Write(file, json);
         var check = new StringWriter();
         var host = new HeadlessHost(GameScenes.CreateCatalog(contentRoot: content.Root));
         using IDisposable capture = Log.Capture(out _);

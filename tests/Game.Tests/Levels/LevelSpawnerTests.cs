@@ -181,16 +181,14 @@ public sealed class LevelSpawnerTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyLevelListIsLoggedAndTheGameKeepsRunning()
+    public void AnEmptyLevelListIsAContentErrorAndTheGameSceneDoesNotStart()
     {
         _game.WriteContent(Collection, Levels());
-        _game.Boot();
-        Request(0);
-        _game.Step(10);
 
-        Assert.Single(_game.Log, e => e.Level == LogLevel.Error && e.Message.Contains("'LevelsCollection' holds no level"));
-        Assert.Equal(0, _game.Count<AddressableLevelAsset>());
-        Assert.True(_game.Loop.Enabled);
+        Assert.Throws<TimeoutException>(() => _game.Boot());
+
+        Assert.Contains("config/LevelsCollection.json:1: $.asset.Levels: a level collection holds at least one level address",
+            _game.Runtime.Scenes.BuildFailure?.Message);
     }
 
     public void Dispose() => _game.Dispose();

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine;
 using Engine.Services;
 using Engine.Settings;
@@ -9,7 +10,7 @@ namespace Modules.LevelSpawner;
 /// once in order, then the <see cref="OverfillStrategy"/> (loop, random, or shuffled cycles that leave
 /// out the first <c>_shuffleStartId</c> levels, the tutorial and introduction).
 /// </summary>
-public sealed class LevelsCollection : ConfigAsset
+public sealed class LevelsCollection : ConfigAsset, IContentValidated
 {
     public const string SAVE_KEY = "levels_collection_a";
 
@@ -54,4 +55,10 @@ public sealed class LevelsCollection : ConfigAsset
     }
 
     public string GetRandom() => Levels[GlobalRandom.Range(0, Levels.Length)];
+
+    // The game scene starts by picking a level: without one it has nothing to play.
+    void IContentValidated.Validate(ContentFaults faults)
+    {
+        if (Levels is not { Length: > 0 }) faults.Add(nameof(Levels), "a level collection holds at least one level address");
+    }
 }
