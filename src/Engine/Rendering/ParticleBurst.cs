@@ -19,7 +19,9 @@ public sealed class ParticleBurst : Behaviour
     [SerializeField] float _gravity = -6f;
     [SerializeField] bool _playOnEnable;
 
-    readonly Random _random = new();
+    // Made at the first play: seeding one costs more than the rest of the component, and templates
+    // full of bursts are copied by the hundred.
+    Random? _random;
     Particle[] _particles = [];
     int _liveCount;
 
@@ -55,9 +57,10 @@ public sealed class ParticleBurst : Behaviour
     public void Play()
     {
         if (_particles.Length < _count) _particles = new Particle[_count];
+        Random random = _random ??= new Random();
         Vector3 origin = IsAttached ? Transform.Position : Vector3.Zero;
         for (int i = 0; i < _count; i++)
-            _particles[i] = new Particle { Position = origin, Velocity = RandomDirection() * (_speed * (0.6f + 0.4f * _random.NextSingle())) };
+            _particles[i] = new Particle { Position = origin, Velocity = RandomDirection(random) * (_speed * (0.6f + 0.4f * random.NextSingle())) };
         _liveCount = _lifetime > 0f ? _count : 0;
     }
 
@@ -90,11 +93,11 @@ public sealed class ParticleBurst : Behaviour
         }
     }
 
-    Vector3 RandomDirection()
+    static Vector3 RandomDirection(Random random)
     {
         // Mostly outwards and upwards, so a burst on the road reads as a puff rather than sinking into it.
-        float angle = _random.NextSingle() * MathF.Tau;
-        float up = 0.2f + 0.8f * _random.NextSingle();
+        float angle = random.NextSingle() * MathF.Tau;
+        float up = 0.2f + 0.8f * random.NextSingle();
         float flat = MathF.Sqrt(1f - up * up);
         return new Vector3(MathF.Cos(angle) * flat, up, MathF.Sin(angle) * flat);
     }

@@ -12,7 +12,7 @@ namespace Game.Tests.Content;
 
 public sealed class GameContentTests
 {
-    static string RepositoryContent
+    internal static string RepositoryContent
     {
         get
         {

@@ -17,17 +17,18 @@ static class ObjectCopier
     public static SceneObject Copy(SceneObject original, Transform? parent)
     {
         if (original.IsDestroyed) throw new InvalidOperationException($"'{original.Name}' is destroyed and cannot be copied.");
-        CopyMap map = CopyMap.Rent();
+        CopyMap map = CopyMap.Rent(original);
         try
         {
             SceneObject copy = MakeObjects(original, parent, map);
+            map.CopyRootIs(copy);
             // Every counterpart exists now, so a reference anywhere in the hierarchy can be remapped.
             for (int i = 0; i < map.Components.Count; i++)
             {
-                var (from, to) = map.Components[i];
+                var (from, to, copier) = map.Components[i];
                 try
                 {
-                    ComponentCopier.For(from.GetType()).CopyMembers(from, to, map);
+                    copier.CopyMembers(from, to, map);
                 }
                 catch (Exception e) when (e is not InvalidOperationException)
                 {
@@ -52,18 +53,16 @@ static class ObjectCopier
         to.LocalRotation = from.LocalRotation;
         to.LocalScale = from.LocalScale;
         if (parent is not null) to.SetParent(parent, keepWorldPlacement: false);
-        map.Add(original, copy);
-        map.Add(from, to);
 
         IReadOnlyList<Component> components = original.Components;
         for (int i = 0; i < components.Count; i++)
         {
             Component component = components[i];
             if (component is Transform || component.IsDestroyed) continue;
-            Component made = ComponentCopier.For(component.GetType()).Make();
+            ComponentCopier copier = ComponentCopier.For(component.GetType());
+            Component made = copier.Make();
             copy.AddComponent(made);
-            map.Add(component, made);
-            map.Components.Add((component, made));
+            map.Components.Add((component, made, copier));
         }
         if (!original.ActiveSelf) copy.SetActive(false);
 
