@@ -23,7 +23,7 @@ public sealed class ComponentCopyTests
     public void EveryComponentTypeCopiesFromItsFreshState(Type type)
     {
         var runtime = new EngineRuntime();
-        var library = new ContentLibrary(runtime, Path.GetTempPath(), GameContent.CreateTypes());
+        var library = new ContentLibrary(runtime, ContentLibrary.FindContentRoot(), GameContent.CreateTypes());
         SceneObject original = runtime.CreateDetached("Original");
         original.AddComponent(type);
 
