@@ -7,7 +7,10 @@ using Modules.Brimvale;
 
 namespace Bench.Content;
 
-/// <summary>What building from documents costs: a copy of a template, and a cold load of the game scene.</summary>
+/// <summary>
+/// What building from documents costs: copies of templates, beside the bare objects of the sinner's
+/// shape made in code (the floor any copy stands on), and a cold load of the game scene.
+/// </summary>
 [MemoryDiagnoser]
 public class TemplateCopyBenchmarks
 {
@@ -32,6 +35,18 @@ public class TemplateCopyBenchmarks
 
     [Benchmark]
     public SceneObject CopySinner() => _store.Library.CopyDetached(_sinner);
+
+    /// <summary>Empty objects in the sinner's hierarchy, made one by one in code: no components, nothing copied.</summary>
+    [Benchmark]
+    public SceneObject SinnerShapeMadeInCode() => MakeShape(_sinner, null);
+
+    SceneObject MakeShape(SceneObject original, Transform? parent)
+    {
+        SceneObject made = _runtime.CreateDetached(original.Name);
+        if (parent is not null) made.Transform.SetParent(parent, keepWorldPlacement: false);
+        for (int i = 0; i < original.Transform.ChildCount; i++) MakeShape(original.Transform.GetChild(i).SceneObject, made.Transform);
+        return made;
+    }
 
     [Benchmark]
     public int BuildGameSceneCold()
