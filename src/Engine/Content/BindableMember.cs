@@ -14,6 +14,7 @@ sealed class BindableMember
         Name = field.Name;
         Type = field.FieldType;
         EntriesMustBe = field.GetCustomAttribute<EachEntryIsAttribute>()?.Type;
+        IsRequired = field.IsDefined(typeof(RequiredAttribute));
     }
 
     public BindableMember(PropertyInfo property)
@@ -28,6 +29,12 @@ sealed class BindableMember
 
     /// <summary>The field or property itself.</summary>
     public MemberInfo Member => (MemberInfo?)_field ?? _property!;
+
+    /// <summary>A reference the document must give (<see cref="RequiredAttribute"/>).</summary>
+    public bool IsRequired { get; }
+
+    /// <summary>The value the target holds now.</summary>
+    public object? Get(object target) => _field is not null ? _field.GetValue(target) : _property!.GetValue(target);
 
     /// <summary>What each entry of a list field must also be (<see cref="EachEntryIsAttribute"/>), or null.</summary>
     public Type? EntriesMustBe { get; }

@@ -14,11 +14,19 @@ static class BindableMembers
 {
     const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     static readonly ConcurrentDictionary<Type, IReadOnlyDictionary<string, BindableMember>> Cache = new();
+    static readonly ConcurrentDictionary<Type, IReadOnlyList<BindableMember>> RequiredCache = new();
 
     public static IReadOnlyDictionary<string, BindableMember> Of(Type type) => Cache.GetOrAdd(type, Build);
 
+    /// <summary>The members of <paramref name="type"/> a document must give (<see cref="RequiredAttribute"/>).</summary>
+    public static IReadOnlyList<BindableMember> Required(Type type) => RequiredCache.GetOrAdd(type, t => Of(t).Values.Where(m => m.IsRequired).Distinct().ToArray());
+
     /// <summary>Drops what was worked out, so the next look at a type reads it again (tests start from a clean slate).</summary>
-    internal static void Forget() => Cache.Clear();
+    internal static void Forget()
+    {
+        Cache.Clear();
+        RequiredCache.Clear();
+    }
 
     static IReadOnlyDictionary<string, BindableMember> Build(Type type)
     {

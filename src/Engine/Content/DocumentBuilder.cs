@@ -84,10 +84,13 @@ sealed class DocumentBuilder
         }
         foreach (Component component in obj.Components)
         {
-            if (component is not IContentValidated validated) continue;
-            if (own.TryGetValue(component, out ContentNode? at)) validated.Validate(new ContentFaults(_errors, _document.File, at, ""));
-            else if (entry is not null)
-                validated.Validate(new ContentFaults(_errors, _document.File, entry, $"{PathBelow(entryObject, obj)}{component.GetType().Name}: "));
+            ContentFaults? faults = own.TryGetValue(component, out ContentNode? at) ? new ContentFaults(_errors, _document.File, at, "")
+                : entry is not null ? new ContentFaults(_errors, _document.File, entry, $"{PathBelow(entryObject, obj)}{component.GetType().Name}: ")
+                : null;
+            if (faults is null) continue;
+            foreach (BindableMember member in BindableMembers.Required(component.GetType()))
+                if (member.Get(component) is null) faults.Add(member.Name, $"{component.GetType().Name} cannot work without '{member.Name}': name its {member.Type.Name}");
+            if (component is IContentValidated validated) validated.Validate(faults);
         }
         foreach (Transform child in obj.Transform.Children) Validate(child.SceneObject, own, entryObject, entry);
     }

@@ -32,6 +32,8 @@ public sealed class ContentErrorTests : IDisposable
     [InlineData("""{ "type": "Sample", "v2": [-1e999, 0] }""", ".v2[0]", "-1e999 is too large for a part of Vector2")]
     [InlineData("""{ "type": "Sample", "turn": [0, 0, 3.5e38] }""", ".turn[2]", "3.5e38 is too large for a part of Quaternion")]
     [InlineData("""{ "type": "Links", "samples": [null] }""", ".samples[0]", "a list of Sample holds no null entries")]
+    [InlineData("""{ "type": "Follower" }""", "", "Follower cannot work without 'target': name its SceneObject")]
+    [InlineData("""{ "type": "Follower", "target": null }""", ".target", "Follower cannot work without 'target'")]
     [InlineData("""{ "type": "Sample", "tint": "red" }""", ".tint", "expected a colour as \"#RRGGBBAA\"")]
     [InlineData("""{ "type": "Sample", "tuning": 3 }""", ".tuning", "expected a Tuning record")]
     [InlineData("""{ "type": "Sample", "tuning": { "sped": 3 } }""", ".tuning.sped", "Tuning has no field 'sped'")]

@@ -146,6 +146,12 @@ public static class ContentTestTypes
         }
     }
 
+    /// <summary>Cannot work without the object it follows.</summary>
+    public sealed class Follower : Behaviour
+    {
+        [Required] public SceneObject target = null!;
+    }
+
     /// <summary>Lists whose entries the code treats as greeters.</summary>
     public sealed class Registry : Behaviour
     {

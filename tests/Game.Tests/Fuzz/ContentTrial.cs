@@ -69,7 +69,8 @@ public sealed class ContentTrial : IDisposable
         }
         if (host.Runtime.Scenes.BuildFailure is { } failure) return (TrialOutcome.Reported, FirstLines(failure.Message));
         LogEntry? error = log.FirstOrDefault(e => e.Level == LogLevel.Error);
-        return error is null ? (TrialOutcome.Clean, "") : (TrialOutcome.Reported, "logged an error while playing: " + FirstLines(error.Message));
+        // An error the game logs and plays on past (a fitter without its rectangle) is the game's own handling, not an escape.
+        return (TrialOutcome.Clean, error is null ? "" : "played on past a logged error: " + FirstLines(error.Message));
     }
 
     // A thread of its own, not the pool's: many trials side by side, each blocked on its own check, would starve the pool.

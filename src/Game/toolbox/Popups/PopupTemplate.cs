@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Ecs;
 using Modules.Core.Views;
 
@@ -6,7 +7,7 @@ namespace Modules.ToolBox.Popups;
 /// <summary>The popup template: its entity reaches the popup's manager.</summary>
 public sealed class PopupTemplate : ViewElement
 {
-    public PopupManager popupManager = null!;
+    [Required] public PopupManager popupManager = null!;
 
     protected override void OnSpawn(Entity entity, EcsWorld world)
     {

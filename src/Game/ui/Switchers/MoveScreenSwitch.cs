@@ -13,9 +13,9 @@ namespace Modules.UICore;
 /// </summary>
 public sealed class MoveScreenSwitch : TimedScreenSwitcher
 {
-    [SerializeField] Transform _hidepoint = null!;
-    [SerializeField] Transform _showPoint = null!;
-    [SerializeField] Transform _screenTransform = null!;
+    [SerializeField, Required] Transform _hidepoint = null!;
+    [SerializeField, Required] Transform _showPoint = null!;
+    [SerializeField, Required] Transform _screenTransform = null!;
     [SerializeField] float _transitionTime = 1f;
 
     public override void Show(int current) => Begin(current, showing: true);

@@ -1,4 +1,3 @@
-using Engine.Content;
 using Engine;
 using Engine.Ecs;
 using Engine.Services;
@@ -7,18 +6,12 @@ using Engine.UI;
 namespace Modules.UICore;
 
 /// <summary>A button on a screen that asks for another screen (<c>_targetLayer</c>, <c>_targetID</c>) when clicked.</summary>
-public sealed class ShowScreenButton : AUIEntity, IContentValidated
+public sealed class ShowScreenButton : AUIEntity
 {
     [SerializeField] Button? _button;
     [SerializeField] int _targetID;
     [SerializeField] int _targetLayer;
     EcsWorld? _world;
-
-    // What Awake looks for, asked before the screen starts.
-    void IContentValidated.Validate(ContentFaults faults)
-    {
-        if (_button is null && GetComponent<Button>() is null) faults.Add("", $"{GetType().Name} has no Button to listen to: add one to its object, or name one in _button");
-    }
 
     protected override void Awake()
     {

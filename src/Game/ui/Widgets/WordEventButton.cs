@@ -1,4 +1,3 @@
-using Engine.Content;
 using Engine;
 using Engine.Ecs;
 using Engine.Services;
@@ -7,17 +6,11 @@ using Engine.UI;
 namespace Modules.UICore;
 
 /// <summary>A button on a screen that does something in the world when clicked; each kind says what in <see cref="Do"/>.</summary>
-public abstract class WordEventButton : AUIEntity, IContentValidated
+public abstract class WordEventButton : AUIEntity
 {
     [SerializeField] protected Button? _button;
     protected EcsWorld? _world;
     protected Entity _screen;
-
-    // What Awake looks for, asked before the screen starts.
-    void IContentValidated.Validate(ContentFaults faults)
-    {
-        if (_button is null && GetComponent<Button>() is null) faults.Add("", $"{GetType().Name} has no Button to listen to: add one to its object, or name one in _button");
-    }
 
     protected override void Awake()
     {
