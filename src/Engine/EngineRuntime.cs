@@ -42,6 +42,9 @@ public sealed class EngineRuntime
     public RoutineScheduler Routines { get; }
     public InvokeScheduler Invokes { get; }
 
+    /// <summary>Every camera attached in this runtime; finds the main one without walking the scenes.</summary>
+    public Rendering.CameraRegistry Cameras { get; } = new();
+
     /// <summary>Scene-wide sky, fog and ambient light.</summary>
     public Rendering.RenderSettings RenderSettings { get; } = new();
 

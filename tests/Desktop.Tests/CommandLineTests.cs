@@ -146,15 +146,43 @@ public sealed class CommandLineTests
     [Fact]
     public void OptionsAreReadWithTheirValuesAndDefaults()
     {
-        LaunchOptions options = LaunchOptionsParser.Parse(["--frames", "30", "--size", "1080x1920", "--screenshot", "a.png", "--data-dir", "d"]);
+        LaunchOptions options = LaunchOptionsParser.Parse(["--frames", "30", "--size", "1080x1920", "--screenshot", "a.png", "--data-dir", "d", "--stress", "300"]);
 
         Assert.Equal(30, options.Frames);
+        Assert.Equal(300, options.Stress);
         Assert.Equal((1080, 1920), (options.Width, options.Height));
         Assert.Equal(Path.GetFullPath("a.png"), options.ScreenshotPath);
         Assert.Equal(Path.GetFullPath("d"), options.DataFolder);
 
         LaunchOptions plain = LaunchOptionsParser.Parse(["--data-dir", "d"]);
-        Assert.Equal((null, 540, 960, false), (plain.Frames, plain.Width, plain.Height, plain.Headless));
+        Assert.Equal((null, 540, 960, false, 0), (plain.Frames, plain.Width, plain.Height, plain.Headless, plain.Stress));
+    }
+
+    [Theory]
+    [InlineData("--stress", "-1")]
+    [InlineData("--stress", "many")]
+    [InlineData("--stress", "10001")]
+    [InlineData("--showcase", "--stress", "5")]
+    public void AStressCrowdNeedsACountItCanPlaceAndTheGamesRoad(params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => LaunchOptionsParser.Parse([.. args, "--data-dir", "d"]));
+        Assert.Contains("--stress", e.Message);
+    }
+
+    [Fact]
+    public void TheRunsNinetyNinthPercentileLetsOneFrameInAHundredBeSlower()
+    {
+        var spiky = new FrameTimes(keepAll: 300);
+        var spikier = new FrameTimes(keepAll: 300);
+        for (int i = 0; i < 300; i++)
+        {
+            spiky.Add(i % 100 == 7 ? 50f : 10f); // 3 slow frames in 300
+            spikier.Add(i % 75 == 7 ? 50f : 10f); // 4
+        }
+
+        Assert.Equal((10f, 10f), (spiky.RunMedian(), spiky.RunPercentile(99)));
+        Assert.Equal(50f, spikier.RunPercentile(99));
+        Assert.Equal(0f, new FrameTimes(keepAll: 10).RunPercentile(99));
     }
 
     [Fact]

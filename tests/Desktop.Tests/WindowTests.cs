@@ -53,7 +53,7 @@ public sealed class WindowTests
         Assert.True(run.ExitCode == 0, run.All);
         Assert.Contains("Scene \"Game\" (1) loaded", run.Output);
         Assert.Contains("First frame drawn", run.Output);
-        Assert.Contains("Frames: 90, median frame time", run.Output);
+        Assert.Matches(@"Frames: 90, median frame time [0-9.]+ ms, p99 [0-9.]+ ms", run.Output);
         Assert.Contains("Scene \"Game\" (1) loaded", File.ReadAllText(Path.Combine(data, "brimvale.log")));
 
         AssertTitleOverTheGameSkyAndRoad(PngImage.Read(shot));

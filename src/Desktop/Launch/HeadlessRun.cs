@@ -20,6 +20,7 @@ static class HeadlessRun
             throw new UsageException("--headless needs --frames N: without a window nothing else would end the run.");
         var host = new HeadlessHost(session.Catalog, 1f / 60f);
         session.Attach(host.Runtime);
+        if (options.Stress > 0) StressCrowd.Attach(host.Runtime, options.Stress, options.ContentFolder);
         host.Runtime.Screen.Width = options.Width;
         host.Runtime.Screen.Height = options.Height;
         SceneBuildFailure? failure = null;

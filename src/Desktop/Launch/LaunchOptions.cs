@@ -21,6 +21,9 @@ public sealed record LaunchOptions
     /// <summary>Shows the renderer's own look-check scene instead of the game.</summary>
     public bool Showcase { get; init; }
 
+    /// <summary>Walking sinners to place on the road when the game scene loads (0: none).</summary>
+    public int Stress { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 

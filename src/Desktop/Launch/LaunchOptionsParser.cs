@@ -7,7 +7,7 @@ namespace Desktop.Launch;
 public static class LaunchOptionsParser
 {
     public const string Usage =
-        "Usage: Brimvale [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--size WxH] [--headless] [--check-content] [--content DIR] [--showcase] [--help]";
+        "Usage: Brimvale [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--size WxH] [--headless] [--check-content] [--content DIR] [--showcase] [--stress N] [--help]";
 
     /// <summary>What <c>--help</c> prints: the usage line and what each option does.</summary>
     public const string Help = Usage + """
@@ -20,6 +20,7 @@ public static class LaunchOptionsParser
           --check-content       report every error of every content document; exit 1 when there is one
           --content DIR         play (or check) the content documents in DIR
           --showcase            show the renderer's look-check scene instead of the game
+          --stress N            place N walking sinners on the road when the game scene loads
           --help, -h            print this text and exit
         Drag with the mouse to steer. F11 toggles full screen, F3 the debug overlay, A saves a screenshot.
         Close the window to quit.
@@ -55,6 +56,7 @@ public static class LaunchOptionsParser
                 "--check-content" => options with { CheckContent = true },
                 "--content" => options with { ContentFolder = ContentFolder(Value(rest, ref i, flag)) },
                 "--showcase" => options with { Showcase = true },
+                "--stress" => options with { Stress = ParseStress(Value(rest, ref i, flag)) },
                 _ => throw new UsageException($"Unknown option '{flag}'."),
             };
         }
@@ -62,6 +64,8 @@ public static class LaunchOptionsParser
             throw new UsageException("--screenshot saves the last of the --frames N; give --frames too.");
         if (options.Headless && options.ScreenshotPath is not null)
             throw new UsageException("--screenshot needs the window; it cannot be combined with --headless.");
+        if (options.Showcase && options.Stress > 0)
+            throw new UsageException("--stress places sinners on the game's road; the --showcase scene has none.");
         return options;
     }
 
@@ -82,6 +86,14 @@ public static class LaunchOptionsParser
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0
             ? frames
             : throw new UsageException($"--frames needs a whole number of frames above zero, not '{text}'.");
+
+    /// <summary>The most sinners a stress run places.</summary>
+    public const int MostStress = 10_000;
+
+    static int ParseStress(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count <= MostStress
+            ? count
+            : throw new UsageException($"--stress needs a whole number of sinners from 0 to {MostStress}, not '{text}'.");
 
     static LaunchOptions WithSize(LaunchOptions options, string text)
     {

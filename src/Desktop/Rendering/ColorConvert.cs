@@ -10,7 +10,5 @@ static class ColorConvert
 
     public static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
 
-    public static Vector4 Rgba(EngineColor c) => new(c.R, c.G, c.B, c.A);
-
     static byte Byte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }

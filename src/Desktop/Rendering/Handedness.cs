@@ -10,10 +10,15 @@ namespace Desktop.Rendering;
 /// </summary>
 static class Handedness
 {
-    static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
-
     public static Vector3 ToRaylib(Vector3 engine) => new(engine.X, engine.Y, -engine.Z);
 
-    /// <summary>An engine world matrix (row vectors) as the model matrix Raylib expects.</summary>
-    public static Matrix4x4 ToRaylib(in Matrix4x4 engineWorld) => Matrix4x4.Transpose(Mirror * engineWorld * Mirror);
+    /// <summary>
+    /// An engine world matrix (row vectors) as the model matrix Raylib expects: Transpose(M·W·M), written
+    /// out, since mirroring only flips the sign of the entries that mix z with another axis.
+    /// </summary>
+    public static Matrix4x4 ToRaylib(in Matrix4x4 w) => new(
+        w.M11, w.M21, -w.M31, w.M41,
+        w.M12, w.M22, -w.M32, w.M42,
+        -w.M13, -w.M23, w.M33, -w.M43,
+        w.M14, w.M24, -w.M34, w.M44);
 }

@@ -3,22 +3,22 @@ using Raylib_cs;
 
 namespace Desktop.Rendering;
 
-/// <summary>The lit shader with its uniform slots and the material that carries it.</summary>
+/// <summary>The lit shader with its uniform slots and the material that carries it; every lit draw is instanced.</summary>
 sealed unsafe class LitSurface
 {
-    readonly int _emission;
     readonly int _lightDirection;
     readonly int _lightColor;
     readonly int _ambient;
     readonly int _eye;
     readonly int _fogColor;
     readonly int _fogRange;
-    Material _material;
+    readonly Material _material;
 
     public LitSurface()
     {
         Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        _emission = Raylib.GetShaderLocation(Shader, "emission");
+        // Raylib's instanced draw binds the per-instance matrix to the attribute in the model-matrix slot.
+        if (Raylib.IsShaderValid(Shader)) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
@@ -31,7 +31,7 @@ sealed unsafe class LitSurface
 
     public Shader Shader { get; }
 
-    /// <summary>False when the driver refused the program (Raylib then falls back to its default shader).</summary>
+    /// <summary>False when the driver refused the program; nothing lit can be drawn then.</summary>
     public bool IsValid => Raylib.IsShaderValid(Shader);
 
     public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 eye, Vector3 fogColor,
@@ -45,10 +45,10 @@ sealed unsafe class LitSurface
         Raylib.SetShaderValue(Shader, _fogRange, new Vector3(fogStart, fogEnd, fog ? 1f : 0f), ShaderUniformDataType.Vec3);
     }
 
-    public void Draw(in Mesh mesh, in Matrix4x4 raylibModel, Color color, Vector3 emission)
+    /// <summary>Draws every instance (made by <see cref="InstanceData.Lit"/>) of one mesh in one call.</summary>
+    public void Draw(in Mesh mesh, ReadOnlySpan<Matrix4x4> instances)
     {
-        _material.Maps[(int)MaterialMapIndex.Diffuse].Color = color;
-        Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
-        Raylib.DrawMesh(mesh, _material, raylibModel);
+        if (instances.IsEmpty) return;
+        fixed (Matrix4x4* first = instances) Raylib.DrawMeshInstanced(mesh, _material, first, instances.Length);
     }
 }

@@ -1,37 +1,35 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
-using Engine.Scenes;
-using Modules.Core.FrameLoop;
 using Raylib_cs;
 using Camera = Engine.Rendering.Camera;
-using Transform = Engine.Scenes.Transform;
 using EngineColor = Engine.Mathematics.Color;
 
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws what the live scenes hold: the sky gradient, then through the main camera every visible
-/// mesh renderer lit by the scene's sun, the blob shadows, see-through surfaces and particles.
-/// With no camera only the sky is drawn. The frame's lists are kept between frames, so steady
-/// drawing allocates nothing.
+/// Draws what the live scenes hold: the sky gradient, then through the main camera every visible mesh
+/// renderer lit by the scene's sun, the blob shadows, see-through surfaces (far to near) and particles.
+/// Each pass draws its instances of one mesh in one instanced call. With no camera (or no lit shader)
+/// only the sky is drawn.
 /// </summary>
 sealed class SceneRenderer
 {
     static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
-    const float ShadowLift = 0.015f;
 
     readonly ShapeMeshes _meshes = new();
     readonly LitSurface _lit = new();
     readonly ShadowSurface _shadow = new();
-    readonly List<DrawItem> _opaque = new(512);
-    readonly List<DrawItem> _seeThrough = new(64);
-    readonly List<ShadowItem> _shadows = new(128);
-    readonly List<ParticleBurst> _bursts = new(32);
+    readonly FrameContents _frame;
+    readonly SceneCollector _collector;
+    readonly InstanceBatch _run = new();
     readonly FarToNear _farToNear = new();
-    DirectionalLight? _sun;
-    int _entities;
-    bool _sawWorld;
+
+    public SceneRenderer()
+    {
+        _frame = new FrameContents(_meshes.SlotCount);
+        _collector = new SceneCollector(_meshes, Stats);
+    }
 
     public SceneStats Stats { get; } = new();
 
@@ -42,38 +40,42 @@ sealed class SceneRenderer
         RenderSettings look = runtime.RenderSettings;
         Raylib.DrawRectangleGradientV(0, 0, width, height, ColorConvert.ToRaylib(look.SkyTop), ColorConvert.ToRaylib(look.SkyBottom));
 
-        Collect(runtime);
         Camera? camera = Camera.FindMain(runtime);
-        if (camera is null || width <= 0 || height <= 0) return;
+        if (camera is null || width <= 0 || height <= 0 || !_lit.IsValid)
+        {
+            _collector.Collect(runtime, null, _frame);
+            return;
+        }
 
         Vector3 eye = camera.Transform.Position;
-        Vector3 forward = camera.Transform.Forward;
-        var view = new Camera3D
+        var view = new ViewCulling(camera.Frustum((float)width / height), eye, look.Fog ? look.FogEnd : float.PositiveInfinity,
+            camera.FieldOfView, height);
+        _collector.Collect(runtime, view, _frame);
+
+        var raylibCamera = new Camera3D
         {
             Position = Handedness.ToRaylib(eye),
-            Target = Handedness.ToRaylib(eye + forward),
+            Target = Handedness.ToRaylib(eye + camera.Transform.Forward),
             Up = Handedness.ToRaylib(camera.Transform.Up),
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        Raylib.BeginMode3D(view);
+        Raylib.BeginMode3D(raylibCamera);
 
-        SetSceneUniforms(look, view.Position);
-        for (int i = 0; i < _opaque.Count; i++) DrawShape(_opaque[i]);
+        SetSceneUniforms(look, raylibCamera.Position);
+        for (int slot = 0; slot < _frame.Opaque.Length; slot++)
+        {
+            InstanceBatch batch = _frame.Opaque[slot];
+            batch.SortNearToFar();
+            _lit.Draw(_meshes.MeshAt(slot), batch.Items);
+        }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        for (int i = 0; i < _shadows.Count; i++)
-        {
-            ShadowItem s = _shadows[i];
-            _shadow.Draw(_meshes.UnitQuad, s.Centre, s.Radius, s.Opacity);
-        }
-
-        _farToNear.Eye = eye;
-        _seeThrough.Sort(_farToNear);
-        for (int i = 0; i < _seeThrough.Count; i++) DrawShape(_seeThrough[i]);
-        for (int i = 0; i < _bursts.Count; i++) DrawParticles(_bursts[i]);
+        _shadow.Draw(_meshes.UnitQuad, _frame.Shadows.Items);
+        DrawSeeThrough(eye);
+        DrawParticles();
         Rlgl.EnableDepthMask();
 
         Raylib.EndMode3D();
@@ -83,119 +85,45 @@ sealed class SceneRenderer
     {
         Vector3 sunDirection = DefaultSunDirection;
         Vector3 sunColor = new(0.75f, 0.72f, 0.66f);
-        if (_sun is not null)
+        if (_frame.Sun is { } sun)
         {
-            sunDirection = _sun.Transform.Forward;
-            sunColor = ColorConvert.Rgb(_sun.Color) * _sun.Intensity;
+            sunDirection = sun.Transform.Forward;
+            sunColor = ColorConvert.Rgb(sun.Color) * sun.Intensity;
         }
         _lit.SetScene(Vector3.Normalize(Handedness.ToRaylib(sunDirection)), sunColor, ColorConvert.Rgb(look.AmbientColor), raylibEye,
             ColorConvert.Rgb(look.FogColor), look.FogStart, look.FogEnd, look.Fog);
     }
 
-    void DrawShape(in DrawItem item)
+    /// <summary>Far to near, so blending stacks the right way; neighbours that share a mesh go in one call, in order.</summary>
+    void DrawSeeThrough(Vector3 eye)
     {
-        Raylib_cs.Color color = ColorConvert.ToRaylib(item.Color);
-        Vector3 emission = ColorConvert.Rgb(item.Emission);
-        foreach (ShapePart part in _meshes.PartsOf(item.Shape))
-            _lit.Draw(part.Mesh, Handedness.ToRaylib(part.Offset * item.World), color, emission);
-    }
-
-    void DrawParticles(ParticleBurst burst)
-    {
-        foreach (ref readonly Particle p in burst.LiveParticles)
+        List<DrawItem> items = _frame.SeeThrough;
+        _farToNear.Eye = eye;
+        items.Sort(_farToNear);
+        for (int start = 0; start < items.Count;)
         {
-            float size = burst.SizeOf(p);
-            if (size <= 0f) continue;
-            EngineColor c = burst.ColorOf(p);
-            Matrix4x4 world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(p.Position);
-            // Sparkles glow a little, so they read against a bright sky.
-            _lit.Draw(_meshes.Cube, Handedness.ToRaylib(world), ColorConvert.ToRaylib(c), ColorConvert.Rgb(c) * 0.6f);
+            int slot = items[start].Slot;
+            _run.Clear();
+            int end = start;
+            for (; end < items.Count && items[end].Slot == slot; end++) _run.Add(items[end].Instance);
+            _lit.Draw(_meshes.MeshAt(slot), _run.Items);
+            start = end;
         }
     }
 
-    void Collect(EngineRuntime runtime)
+    void DrawParticles()
     {
-        _opaque.Clear();
-        _seeThrough.Clear();
-        _shadows.Clear();
-        _bursts.Clear();
-        _sun = null;
-        _entities = 0;
-        _sawWorld = false;
-        Stats.SceneObjects = 0;
-
-        IReadOnlyList<Scene> loaded = runtime.Scenes.Loaded;
-        for (int i = 0; i < loaded.Count; i++) CollectScene(loaded[i]);
-        CollectScene(runtime.Scenes.Persistent);
-
-        Stats.Entities = _sawWorld ? _entities : -1;
-        Stats.DrawnRenderers = _opaque.Count + _seeThrough.Count;
-    }
-
-    void CollectScene(Scene scene)
-    {
-        if (!scene.IsLoaded) return;
-        IReadOnlyList<SceneObject> roots = scene.RootObjects;
-        for (int i = 0; i < roots.Count; i++) CollectObject(roots[i].Transform, Matrix4x4.Identity);
-    }
-
-    void CollectObject(Transform node, in Matrix4x4 parentWorld)
-    {
-        SceneObject obj = node.SceneObject;
-        if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        Stats.SceneObjects++;
-
-        // Same order as the engine's own matrices: scale, rotate, translate, then the parent.
-        Matrix4x4 world = Matrix4x4.CreateScale(node.LocalScale) * Matrix4x4.CreateFromQuaternion(node.LocalRotation) *
-                          Matrix4x4.CreateTranslation(node.LocalPosition) * parentWorld;
-
-        IReadOnlyList<Component> components = obj.Components;
-        bool hasOwnShadow = false;
-        for (int i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
+        _run.Clear();
+        foreach (ParticleBurst burst in _frame.Bursts)
+            foreach (ref readonly Particle p in burst.LiveParticles)
             {
-                case BlobShadow { IsDestroyed: false, Enabled: true } shadow:
-                    hasOwnShadow = true;
-                    AddShadow(world, shadow.Radius, shadow.Opacity, shadow.GroundHeight);
-                    break;
-                case ParticleBurst { IsDestroyed: false, Enabled: true, IsPlaying: true } burst:
-                    _bursts.Add(burst);
-                    break;
-                case DirectionalLight { IsDestroyed: false } light when _sun is null:
-                    _sun = light;
-                    break;
-                case EcsStartup { IsDestroyed: false, World: { IsDestroyed: false } ecs }:
-                    _sawWorld = true;
-                    _entities += ecs.EntityCount;
-                    break;
+                float size = burst.SizeOf(p);
+                if (size <= 0f) continue;
+                EngineColor c = burst.ColorOf(p);
+                Matrix4x4 world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(p.Position);
+                // Sparkles glow a little, so they read against a bright sky.
+                _run.Add(InstanceData.Lit(world, c, new EngineColor(c.R * 0.6f, c.G * 0.6f, c.B * 0.6f)));
             }
-        }
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not MeshRenderer { IsDestroyed: false, Enabled: true } renderer) continue;
-            Engine.Rendering.Material material = renderer.SharedMaterial;
-            var item = new DrawItem(renderer.Shape, world, material.Color, material.Emission);
-            (material.Color.A < 0.999f ? _seeThrough : _opaque).Add(item);
-            if (renderer.CastBlobShadow && !hasOwnShadow) AddShadow(world, 0f, BlobShadow.DefaultOpacity, 0f);
-        }
-
-        for (int i = 0; i < node.ChildCount; i++) CollectObject(node.GetChild(i), world);
-    }
-
-    void AddShadow(in Matrix4x4 world, float radius, float opacity, float groundHeight)
-    {
-        Vector3 at = world.Translation;
-        float height = at.Y - groundHeight;
-        if (height < -0.05f || opacity <= 0f) return; // below the road, as in a pit: nothing to land on
-        if (radius <= 0f)
-        {
-            float widthX = new Vector3(world.M11, world.M12, world.M13).Length();
-            float widthZ = new Vector3(world.M31, world.M32, world.M33).Length();
-            radius = 0.5f * MathF.Max(widthX, widthZ);
-        }
-        // Higher objects cast a fainter shadow, so a jump reads.
-        float fade = Math.Clamp(1f - height / 8f, 0.3f, 1f);
-        _shadows.Add(new ShadowItem(new Vector3(at.X, groundHeight + ShadowLift, at.Z), radius, opacity * fade));
+        _lit.Draw(_meshes.MeshAt(_meshes.CubeSlot), _run.Items);
     }
 }

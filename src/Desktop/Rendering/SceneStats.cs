@@ -8,5 +8,8 @@ sealed class SceneStats
     /// <summary>Live entities of the game's ECS world; -1 when no world is running.</summary>
     public int Entities { get; set; } = -1;
 
+    /// <summary>Mesh renderers drawn, and those skipped as outside the view or lost in the fog.</summary>
     public int DrawnRenderers { get; set; }
+
+    public int SkippedRenderers { get; set; }
 }

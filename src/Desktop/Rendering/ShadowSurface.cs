@@ -3,24 +3,27 @@ using Raylib_cs;
 
 namespace Desktop.Rendering;
 
-/// <summary>The soft disc drawn under objects: darkest in the middle, fading to nothing at the rim.</summary>
+/// <summary>The soft disc drawn under objects: darkest in the middle, fading to nothing at the rim; drawn instanced.</summary>
 sealed unsafe class ShadowSurface
 {
-    Material _material;
+    readonly Material _material;
 
     public ShadowSurface()
     {
         Shader shader = Raylib.LoadShaderFromMemory(ShaderSources.ShadowVertex, ShaderSources.ShadowFragment);
+        if (Raylib.IsShaderValid(shader)) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
     }
 
-    public void Draw(in Mesh unitQuad, Vector3 engineCentre, float radius, float opacity)
+    /// <summary>A disc of <paramref name="radius"/> lying flat at <paramref name="engineCentre"/>, as one instance.</summary>
+    public static Matrix4x4 Instance(Vector3 engineCentre, float radius, float opacity) =>
+        InstanceData.Shadow(Matrix4x4.CreateScale(radius * 2f, 1f, radius * 2f) * Matrix4x4.CreateTranslation(engineCentre), opacity);
+
+    /// <summary>Every disc of the frame in one call; the same colour everywhere makes their order irrelevant.</summary>
+    public void Draw(in Mesh unitQuad, ReadOnlySpan<Matrix4x4> discs)
     {
-        // A flat disc is the same in both handednesses; only its centre needs mirroring.
-        Vector3 c = Handedness.ToRaylib(engineCentre);
-        Matrix4x4 model = Matrix4x4.Transpose(Matrix4x4.CreateScale(radius * 2f, 1f, radius * 2f) * Matrix4x4.CreateTranslation(c));
-        _material.Maps[(int)MaterialMapIndex.Diffuse].Color = new Color(20, 14, 30, (int)(Math.Clamp(opacity, 0f, 1f) * 255f));
-        Raylib.DrawMesh(unitQuad, _material, model);
+        if (discs.IsEmpty) return;
+        fixed (Matrix4x4* first = discs) Raylib.DrawMeshInstanced(unitQuad, _material, first, discs.Length);
     }
 }

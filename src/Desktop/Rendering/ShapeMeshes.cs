@@ -1,50 +1,74 @@
-using System.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The GPU meshes of the engine's shapes, made once. Raylib builds cylinders and cones from their base
-/// up, so those are shifted to be centred as the engine's shapes are; a capsule is a cylinder between
-/// two spheres.
+/// The GPU meshes of the engine's shapes, made once and centred as the engine's shapes are, each round
+/// shape in four levels of detail: the full one for anything large on screen, fewer facets for what
+/// is small (an eye, a far figure), where the difference is about a pixel. Every mesh has a slot
+/// number; instanced batches are kept per slot.
 /// </summary>
 sealed class ShapeMeshes
 {
-    const int Slices = 32;
-    const int Rings = 16;
+    public const int LodCount = 4;
 
-    readonly ShapePart[][] _parts;
+    // Facets are judged by the silhouette: a round shape that spans D pixels with S slices strays from
+    // the true circle by (D / 2)(1 - cos(π / S)); each level keeps that to about a pixel at its largest.
+    static readonly float[] SmallestPixelsFor = [100f, 40f, 16f, 0f];
+    static readonly int[] Slices = [32, 16, 10, 8];
+
+    readonly List<Mesh> _meshes = new();
+    readonly int[,] _slots = new int[Enum.GetValues<PrimitiveShape>().Length, LodCount];
 
     public ShapeMeshes()
     {
-        Mesh cube = Raylib.GenMeshCube(1f, 1f, 1f);
-        Mesh sphere = Raylib.GenMeshSphere(0.5f, Rings, Slices);
-        Mesh cylinder = Raylib.GenMeshCylinder(0.5f, 2f, Slices);
-        Mesh capsuleBody = Raylib.GenMeshCylinder(0.5f, 1f, Slices);
-        Mesh plane = Raylib.GenMeshPlane(10f, 10f, 1, 1);
-        Mesh cone = Raylib.GenMeshCone(0.5f, 1f, Slices);
+        // Batches are drawn in slot order. The round shapes come first: figures, trees and props stand
+        // on the ground and the road, which are cubes and planes, so those are drawn last and are not
+        // shaded where something already covers them.
+        for (int lod = 0; lod < LodCount; lod++)
+        {
+            int slices = Slices[lod];
+            _slots[(int)PrimitiveShape.Sphere, lod] = Add(LatheMesh.Sphere(slices / 2, slices));
+            _slots[(int)PrimitiveShape.Capsule, lod] = Add(LatheMesh.Capsule(Math.Max(2, slices / 4), slices));
+            _slots[(int)PrimitiveShape.Cylinder, lod] = Add(LatheMesh.Cylinder(slices));
+            _slots[(int)PrimitiveShape.Cone, lod] = Add(LatheMesh.Cone(slices));
+        }
+        int cube = Add(Raylib.GenMeshCube(1f, 1f, 1f));
+        int plane = Add(Raylib.GenMeshPlane(10f, 10f, 1, 1));
+        for (int lod = 0; lod < LodCount; lod++)
+        {
+            _slots[(int)PrimitiveShape.Cube, lod] = cube;
+            _slots[(int)PrimitiveShape.Plane, lod] = plane;
+        }
         UnitQuad = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-
-        _parts = new ShapePart[Enum.GetValues<PrimitiveShape>().Length][];
-        _parts[(int)PrimitiveShape.Cube] = [new(cube, Matrix4x4.Identity)];
-        _parts[(int)PrimitiveShape.Sphere] = [new(sphere, Matrix4x4.Identity)];
-        _parts[(int)PrimitiveShape.Cylinder] = [new(cylinder, Matrix4x4.CreateTranslation(0f, -1f, 0f))];
-        _parts[(int)PrimitiveShape.Capsule] =
-        [
-            new(capsuleBody, Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
-            new(sphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f)),
-            new(sphere, Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
-        ];
-        _parts[(int)PrimitiveShape.Plane] = [new(plane, Matrix4x4.Identity)];
-        _parts[(int)PrimitiveShape.Cone] = [new(cone, Matrix4x4.CreateTranslation(0f, -0.5f, 0f))];
+        CubeSlot = cube;
     }
+
+    /// <summary>How many meshes there are; slots run from 0 to one less.</summary>
+    public int SlotCount => _meshes.Count;
 
     /// <summary>A 1 × 1 square facing up, with texture coordinates 0…1 (for shadows).</summary>
     public Mesh UnitQuad { get; }
 
-    public Mesh Cube => _parts[(int)PrimitiveShape.Cube][0].Mesh;
+    public int CubeSlot { get; }
 
-    public ReadOnlySpan<ShapePart> PartsOf(PrimitiveShape shape) =>
-        (uint)shape < (uint)_parts.Length ? _parts[(int)shape] : _parts[(int)PrimitiveShape.Cube];
+    public Mesh MeshAt(int slot) => _meshes[slot];
+
+    public int SlotOf(PrimitiveShape shape, int lod) =>
+        (uint)shape < (uint)_slots.GetLength(0) ? _slots[(int)shape, lod] : CubeSlot;
+
+    /// <summary>The level of detail for a shape that spans <paramref name="pixelsAcross"/> on screen: 0 is the full mesh.</summary>
+    public static int LodFor(float pixelsAcross)
+    {
+        int lod = 0;
+        while (pixelsAcross < SmallestPixelsFor[lod]) lod++;
+        return lod;
+    }
+
+    int Add(Mesh mesh)
+    {
+        _meshes.Add(mesh);
+        return _meshes.Count - 1;
+    }
 }

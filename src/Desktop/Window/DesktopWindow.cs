@@ -78,7 +78,7 @@ sealed class DesktopWindow
         var (font, fontSource) = FontLibrary.Load();
         var text = new TextPainter(font, fontSource);
         var renderer = new SceneRenderer();
-        if (!renderer.ShaderIsValid) Log.Warning("The lit shader did not compile; shapes are drawn flat.");
+        if (!renderer.ShaderIsValid) Log.Warning("The lit shader did not compile; only the sky and the screens are drawn.");
         var overlay = new DebugOverlay();
         var pulse = new HapticPulseOverlay();
         var sceneError = new SceneErrorScreen();
@@ -86,6 +86,7 @@ sealed class DesktopWindow
         var times = new FrameTimes(_options.Frames ?? 0);
 
         EngineRuntime runtime = _session.Attach(new EngineRuntime(_session.Catalog));
+        if (_options.Stress > 0) StressCrowd.Attach(runtime, _options.Stress, _options.ContentFolder);
         runtime.Screen.Width = Raylib.GetRenderWidth();
         runtime.Screen.Height = Raylib.GetRenderHeight();
         InputModule input = InputModule.Of(runtime);
@@ -155,7 +156,7 @@ sealed class DesktopWindow
         string allocated = allocatedAtWarmUp < 0
             ? ""
             : $", {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp} bytes allocated after frame {WarmUpFrames}";
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Frames: {frames}, median frame time {times.RunMedian():F2} ms{allocated}"));
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Frames: {frames}, median frame time {times.RunMedian():F2} ms, p99 {times.RunPercentile(99):F2} ms{allocated}"));
         return runtime.Scenes.BuildFailure is null && stopped is null ? 0 : 1;
     }
 

@@ -2,7 +2,7 @@ namespace Desktop.Window;
 
 /// <summary>
 /// Frame times in milliseconds: the last <see cref="Window"/> frames for the overlay's median, and
-/// optionally every frame of a bounded run for the median reported at exit.
+/// optionally every frame of a bounded run for the median and 99th percentile reported at exit.
 /// </summary>
 public sealed class FrameTimes
 {
@@ -40,11 +40,25 @@ public sealed class FrameTimes
     }
 
     /// <summary>Median of every kept frame of the run, else of the recent ones.</summary>
-    public float RunMedian()
+    public float RunMedian() => Median(RunSorted());
+
+    /// <summary>
+    /// The frame time that <paramref name="percent"/> % of the run's kept frames (else the recent ones)
+    /// do not exceed: the nearest rank, so a frame that really happened.
+    /// </summary>
+    public float RunPercentile(double percent)
     {
-        if (_all is null || _allCount == 0) return RecentMedian();
-        float[] copy = _all.AsSpan(0, _allCount).ToArray();
-        return Median(copy);
+        float[] sorted = RunSorted();
+        if (sorted.Length == 0) return 0f;
+        int rank = (int)Math.Ceiling(Math.Clamp(percent, 0, 100) / 100 * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+
+    float[] RunSorted()
+    {
+        float[] copy = _all is null || _allCount == 0 ? _recent.AsSpan(0, _recentCount).ToArray() : _all.AsSpan(0, _allCount).ToArray();
+        Array.Sort(copy);
+        return copy;
     }
 
     static float Median(Span<float> values)

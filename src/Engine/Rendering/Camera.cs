@@ -23,13 +23,7 @@ public sealed class Camera : Component
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
     /// <summary>The main camera of the running scenes, or null when there is none.</summary>
-    public static Camera? FindMain(EngineRuntime runtime)
-    {
-        IReadOnlyList<Scene> loaded = runtime.Scenes.Loaded;
-        for (int i = 0; i < loaded.Count; i++)
-            if (FindMainIn(loaded[i].RootObjects) is { } found) return found;
-        return FindMainIn(runtime.Scenes.Persistent.RootObjects);
-    }
+    public static Camera? FindMain(EngineRuntime runtime) => runtime.Cameras.FindMain(runtime);
 
     public Matrix4x4 ViewMatrix => Matrix4x4.CreateLookAtLeftHanded(Transform.Position, Transform.Position + Transform.Forward, Transform.Up);
 
@@ -61,21 +55,8 @@ public sealed class Camera : Component
         return new Ray(Transform.Position, Vector3.Normalize(Transform.TransformDirection(local)));
     }
 
-    // Indexed walks: the renderer looks the camera up every frame, and this must not allocate.
-    static Camera? FindMainIn(IReadOnlyList<SceneObject> roots)
-    {
-        for (int i = 0; i < roots.Count; i++)
-            if (FindMainUnder(roots[i].Transform) is { } found) return found;
-        return null;
-    }
+    /// <summary>What this camera sees through a screen of <paramref name="aspect"/> (width ÷ height).</summary>
+    public ViewFrustum Frustum(float aspect) => ViewFrustum.FromViewProjection(ViewMatrix * ProjectionMatrix(aspect));
 
-    static Camera? FindMainUnder(Transform node)
-    {
-        SceneObject obj = node.SceneObject;
-        if (!obj.ActiveSelf) return null;
-        if (obj.Tag == MainCameraTag && obj.GetComponent<Camera>() is { Enabled: true } camera) return camera;
-        for (int i = 0; i < node.ChildCount; i++)
-            if (FindMainUnder(node.GetChild(i)) is { } nested) return nested;
-        return null;
-    }
+    private protected override void OnAttached() => SceneObject.Runtime.Cameras.Add(this);
 }

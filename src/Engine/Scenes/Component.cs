@@ -19,7 +19,14 @@ public abstract class Component : EngineObject
         set { if (_sceneObject is not null) _sceneObject.Name = value; }
     }
 
-    internal void Attach(SceneObject owner) => _sceneObject = owner;
+    internal void Attach(SceneObject owner)
+    {
+        _sceneObject = owner;
+        OnAttached();
+    }
+
+    /// <summary>The component now belongs to its object (and so to its object's runtime).</summary>
+    private protected virtual void OnAttached() { }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
