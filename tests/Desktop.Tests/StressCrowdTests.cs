@@ -27,7 +27,7 @@ public sealed class StressCrowdTests
             Assert.True(Math.Abs(sinner.Position.X) < 1.7f, $"{sinner.Name} stands off the road at {sinner.Position}");
             Assert.True(view.Intersects(new WorldBox(sinner.Position + new System.Numerics.Vector3(0f, 0.5f, 0f), new(0.3f, 0.5f, 0.3f))),
                 $"{sinner.Name} at {sinner.Position} is out of view");
-            Assert.Equal("Walk", sinner.SceneObject.GetComponent<Animator>()!.controller!.layers[0].defaultState);
+            Assert.Equal("Walk", sinner.SceneObject.GetComponentInChildren<Animator>()!.controller!.layers[0].defaultState);
         }
     }
 }

@@ -12,15 +12,15 @@ namespace Desktop.Launch;
 
 /// <summary>
 /// <c>--stress N</c>: when the game scene has loaded, N sinners walk on the spot on the road in front
-/// of the camera, in rows of six facing it, each at its own point of the walk, to measure drawing at
+/// of the camera, in rows of five facing it, each at its own point of the walk, to measure drawing at
 /// the crowd sizes the game reaches.
 /// </summary>
 public sealed class StressCrowd
 {
     public const string TemplateAddress = "templates/Sinner";
     public const string WalkAddress = "animators/FirstLookWalk";
-    const int PerRow = 6;
-    const float Across = 0.6f, Along = 0.75f, FirstRow = 1.5f;
+    const int PerRow = 5;
+    const float Across = 0.7f, Along = 0.9f, FirstRow = 1.5f;
 
     readonly int _count;
     readonly string? _contentFolder;
@@ -66,7 +66,7 @@ public sealed class StressCrowd
         {
             SceneObject sinner = store.Instantiate(template, PlaceOf(i), facingTheCamera, crowd.Transform);
             sinner.Name = $"Sinner {i + 1}";
-            if (sinner.GetComponent<Animator>() is not { } animator) continue;
+            if (sinner.GetComponentInChildren<Animator>() is not { } animator) continue;
             animator.controller = walk;
             // Golden-ratio steps spread the walk phases evenly, so the crowd does not march in step.
             if (walkState is not null) animator.Play(walkState, 0, i * 0.618034f % 1f);
