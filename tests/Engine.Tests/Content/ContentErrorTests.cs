@@ -16,6 +16,8 @@ public sealed class ContentErrorTests : IDisposable
                                                  component + "\n  ] } ] }";
 
     [Theory]
+    [InlineData("""{ "speed": 1 }""", "", "a component entry is an object with a \"type\"")]
+    [InlineData("""{ "type": 3 }""", "", "a component entry is an object with a \"type\"")]
     [InlineData("""{ "type": "Nope" }""", ".type", "unknown component type 'Nope'")]
     [InlineData("""{ "type": "Twin" }""", ".type", "ambiguous: Engine.Tests.Content.ContentTestTypes.First.Twin and Engine.Tests.Content.ContentTestTypes.Second.Twin")]
     [InlineData("""{ "type": "Transform" }""", ".type", "the transform is set with")]

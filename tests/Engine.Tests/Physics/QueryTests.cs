@@ -138,6 +138,7 @@ public sealed class QueryTests
     [InlineData("capsule radius", 8f)]
     [InlineData("capsule height", 7f)]
     [InlineData("capsule direction", 8f)]
+    [InlineData("capsule scale", 8.5f)]
     public void AShapeResizedWhileItRestsIsQueriedAtItsNewSize(string change, float distance)
     {
         bool sphere = change.StartsWith("sphere");
@@ -151,8 +152,9 @@ public sealed class QueryTests
             case "capsule radius": shape.GetComponent<CapsuleCollider>()!.Radius = 2f; break;
             case "capsule height": shape.GetComponent<CapsuleCollider>()!.Height = 6f; break;
             case "capsule direction": shape.GetComponent<CapsuleCollider>()!.Direction = CapsuleAxis.Z; break;
+            case "capsule scale": shape.Transform.LocalScale = new Vector3(2, 1, 3); break; // the wider cross axis counts
         }
-        if (change == "sphere scale") _scene.Tick(); // a resting collider's transform is read again by the next step
+        if (change.EndsWith("scale")) _scene.Tick(); // a resting collider's transform is read again by the next step
 
         Ray ray = change == "capsule height" ? new Ray(new Vector3(0, 10, 0), -Vector3.UnitY) : new Ray(new Vector3(0, 0, -10), Vector3.UnitZ);
         Assert.True(_scene.Physics.Raycast(ray, out RaycastHit hit));

@@ -167,6 +167,7 @@ public sealed class ViewUtilityTests
         var hover = pickable.AddComponent<HoverTween>();
         hover.height = 0.5f;
         hover.period = 1f;
+        hover.spinDegreesPerSecond = 90f;
         Runtime.Place(pickable); // authored values are in before it wakes, as a document builds it
 
         _host.StepSeconds(0.5f);
@@ -175,7 +176,8 @@ public sealed class ViewUtilityTests
 
         pickable.SetActive(false);
         Assert.Equal(new Vector3(2, 1, 0), pickable.Transform.LocalPosition);
+        Quaternion turned = pickable.Transform.LocalRotation;
         _host.StepSeconds(0.3f);
-        Assert.Equal(new Vector3(2, 1, 0), pickable.Transform.LocalPosition);
+        Assert.Equal((new Vector3(2, 1, 0), turned), (pickable.Transform.LocalPosition, pickable.Transform.LocalRotation));
     }
 }
