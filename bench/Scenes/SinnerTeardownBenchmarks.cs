@@ -1,3 +1,4 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Assets;
@@ -7,7 +8,7 @@ using Modules.Brimvale;
 
 namespace Bench.Scenes;
 
-/// <summary>A crowd of 1 001 sinner copies under one anchor, destroyed one by one in a frame.</summary>
+/// <summary>A crowd of 1 001 sinner copies under one anchor, a metre and a half apart, destroyed one by one in a frame.</summary>
 [MemoryDiagnoser]
 public class SinnerTeardownBenchmarks
 {
@@ -32,7 +33,8 @@ public class SinnerTeardownBenchmarks
     public void PlaceCrowd()
     {
         _sinners.Clear();
-        for (int i = 0; i < Sinners; i++) _sinners.Add(_store.Instantiate(_template, _crowd));
+        for (int i = 0; i < Sinners; i++)
+            _sinners.Add(_store.Instantiate(_template, new Vector3(i % 30 * 1.5f, 0f, i / 30 * 1.5f), Quaternion.Identity, _crowd));
         _runtime.Tick(1f / 60f);
     }
 
