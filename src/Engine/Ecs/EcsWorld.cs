@@ -120,8 +120,6 @@ public sealed class EcsWorld
 
     internal int ComponentCountOf(int id) => _componentCounts[id];
 
-    internal Entity HandleOf(int id) => new(this, id, Gens[id]);
-
     internal void DestroyEntity(Entity e)
     {
         if (!IsAlive(e)) return;

@@ -15,30 +15,40 @@ public readonly struct Entity : IEquatable<Entity>
     public static readonly Entity Null = default;
 
     readonly EcsWorld? _world;
-    readonly int _id;
-    readonly int _gen;
+    // The id in the low half and the generation in the high half: one word to copy and compare.
+    readonly long _key;
 
     internal Entity(EcsWorld world, int id, int gen)
     {
         _world = world;
-        _id = id;
-        _gen = gen;
+        _key = KeyOf(id, gen);
     }
+
+    internal Entity(EcsWorld world, long key)
+    {
+        _world = world;
+        _key = key;
+    }
+
+    /// <summary>Id and generation as one word, as filters and pools keep them.</summary>
+    internal long Key => _key;
+
+    internal static long KeyOf(int id, int gen) => (uint)id | ((long)gen << 32);
 
     /// <summary>The world the entity lives (or lived) in; null for <see cref="Null"/>.</summary>
     public EcsWorld? World => _world;
 
     /// <summary>The id inside its world; ids are reused after an entity dies.</summary>
-    public int Id => _id;
+    public int Id => (int)_key;
 
     /// <summary>The generation of the id this handle was made for; never 0 for a real entity.</summary>
-    public int Gen => _gen;
+    public int Gen => (int)(_key >> 32);
 
     /// <summary>True while the entity this handle names (same id and generation) exists.</summary>
     public bool IsAlive => _world is not null && _world.IsAlive(this);
 
     /// <summary>How many components the entity has; 0 when it is not alive.</summary>
-    public int ComponentCount => IsAlive ? _world!.ComponentCountOf(_id) : 0;
+    public int ComponentCount => IsAlive ? _world!.ComponentCountOf(Id) : 0;
 
     /// <summary>The entity's record of <typeparamref name="T"/>, to edit in place.</summary>
     /// <exception cref="InvalidOperationException">The entity is not alive or has no such component.</exception>
@@ -78,15 +88,15 @@ public readonly struct Entity : IEquatable<Entity>
     /// <summary>Removes every component (reset hooks run) and kills the entity; does nothing when not alive.</summary>
     public void Destroy() => _world?.DestroyEntity(this);
 
-    public bool Equals(Entity other) => _id == other._id && _gen == other._gen && ReferenceEquals(_world, other._world);
+    public bool Equals(Entity other) => _key == other._key && ReferenceEquals(_world, other._world);
 
     public override bool Equals(object? obj) => obj is Entity other && Equals(other);
 
-    public override int GetHashCode() => HashCode.Combine(_id, _gen);
+    public override int GetHashCode() => _key.GetHashCode();
 
     public static bool operator ==(Entity left, Entity right) => left.Equals(right);
 
     public static bool operator !=(Entity left, Entity right) => !left.Equals(right);
 
-    public override string ToString() => _world is null ? "Entity.Null" : $"Entity({_id}:{_gen})";
+    public override string ToString() => _world is null ? "Entity.Null" : $"Entity({Id}:{Gen})";
 }

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Engine.Ecs;
 
 /// <summary>
@@ -23,8 +26,12 @@ public abstract class Filter
     internal readonly EcsWorld World;
     readonly Pool[] _include;
     readonly Pool[] _exclude;
-    int[] _members = new int[64];
+    /// <summary>The members' keys (id and generation as one word), seats 0..Count-1.</summary>
+    long[] _members = new long[64];
     int[] _seatOf;
+    Pool _firstInclude;
+    Pool? _secondInclude;
+    Pool[] _moreIncludes;
     int _count;
 
     /// <summary>Set when a join or leave was queued during the current lock; walks then check each member.</summary>
@@ -37,6 +44,9 @@ public abstract class Filter
         _exclude = exclude;
         _seatOf = new int[world.EntityCapacity];
         CheckLists();
+        _firstInclude = include[0];
+        _secondInclude = include.Length > 1 ? include[1] : null;
+        _moreIncludes = include.Length > 2 ? include[2..] : [];
     }
 
     /// <summary>How many members the filter has (frozen while a walk runs).</summary>
@@ -49,7 +59,7 @@ public abstract class Filter
     public Entity First()
     {
         for (int seat = 0; seat < _count; seat++)
-            if (IsCurrent(_members[seat])) return World.HandleOf(_members[seat]);
+            if (IsCurrent((int)_members[seat])) return new Entity(World, _members[seat]);
         return Entity.Null;
     }
 
@@ -57,7 +67,7 @@ public abstract class Filter
     public Entity Last()
     {
         for (int seat = _count - 1; seat >= 0; seat--)
-            if (IsCurrent(_members[seat])) return World.HandleOf(_members[seat]);
+            if (IsCurrent((int)_members[seat])) return new Entity(World, _members[seat]);
         return Entity.Null;
     }
 
@@ -100,16 +110,16 @@ public abstract class Filter
     {
         if (_count == _members.Length) Array.Resize(ref _members, _count * 2);
         if ((uint)id >= (uint)_seatOf.Length) Array.Resize(ref _seatOf, World.EntityCapacity);
-        _members[_count] = id;
+        _members[_count] = Entity.KeyOf(id, World.Gens[id]);
         _seatOf[id] = ++_count;
     }
 
     internal void Unseat(int id)
     {
         int seat = _seatOf[id] - 1;
-        int last = _members[--_count];
+        long last = _members[--_count];
         _members[seat] = last;
-        _seatOf[last] = seat + 1;
+        _seatOf[(int)last] = seat + 1;
         _seatOf[id] = 0;
     }
 
@@ -127,6 +137,17 @@ public abstract class Filter
     {
         foreach (Pool pool in _include) pool.AddIncludedBy(this);
         foreach (Pool pool in _exclude) pool.AddExcludedBy(this);
+    }
+
+    /// <summary>The walk reached the member with <paramref name="key"/>: it holds a record in every included pool.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void Reached(long key)
+    {
+        _firstInclude.Known = key;
+        if (_secondInclude is null) return;
+        _secondInclude.Known = key;
+        Pool[] more = _moreIncludes;
+        for (int i = 0; i < more.Length; i++) more[i].Known = key;
     }
 
     /// <summary>True unless the seated entity stopped matching or died during the current lock.</summary>
@@ -150,14 +171,19 @@ public abstract class Filter
     ArgumentException Conflict(Pool pool, string where) =>
         new($"{EcsErrors.NameOf(GetType())} names {EcsErrors.NameOf(pool.ComponentType)} {where}.");
 
-    /// <summary>A walk over a filter's members; allocation-free. Disposing it releases its lock.</summary>
+    /// <summary>
+    /// A walk over a filter's members; allocation-free. Disposing it releases its lock. Each member it
+    /// reaches becomes the known holder of the filter's included pools, so getting those components of
+    /// the handle it gives skips the handle checks.
+    /// </summary>
     public struct Enumerator : IDisposable
     {
+        // Four fields, so the walk's state can live in registers. Seats below the count taken at the start
+        // always lie inside the members array of that moment, which the walk keeps (joins wait for its end).
         readonly Filter _filter;
-        readonly int[] _members;
+        readonly long[] _members;
         readonly int _count;
         int _seat;
-        bool _disposed;
 
         internal Enumerator(Filter filter)
         {
@@ -165,29 +191,33 @@ public abstract class Filter
             _members = filter._members;
             _count = filter._count;
             _seat = -1;
-            _disposed = false;
         }
 
         public readonly Entity Current
         {
-            get
-            {
-                int id = _members[_seat];
-                return new Entity(_filter.World, id, _filter.World.Gens[id]);
-            }
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            get => new(_filter.World, _members[_seat]);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool MoveNext()
         {
-            while (++_seat < _count)
-                if (!_filter.ChangedDuringLock || _filter.IsCurrent(_members[_seat])) return true;
+            // Unsigned, so a disposed walk (seat far below zero) never reads.
+            while ((uint)++_seat < (uint)_count)
+            {
+                long key = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_members), _seat);
+                Filter filter = _filter;
+                if (filter.ChangedDuringLock && !filter.IsCurrent((int)key)) continue;
+                filter.Reached(key);
+                return true;
+            }
             return false;
         }
 
         public void Dispose()
         {
-            if (_disposed) return;
-            _disposed = true;
+            if (_seat == int.MinValue) return;
+            _seat = int.MinValue;
             _filter.World.Unlock();
         }
     }

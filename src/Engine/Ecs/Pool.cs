@@ -1,38 +1,42 @@
 namespace Engine.Ecs;
 
 /// <summary>
-/// The records of one component type in one world, as a sparse set: entity id → record slot. Slots are
-/// stable while a record lives (removing another record never moves it), so a <c>ref</c> from
-/// <c>Get</c> stays valid until the pool grows. A packed list of holders makes <see cref="DelAll"/>
-/// cost what the pool holds, not what it once held.
+/// The records of one component type in one world. A record lives at its entity's id, so a walk reads
+/// the records of its members in id order without a lookup table between; a packed list of holders
+/// makes <see cref="DelAll"/> cost what the pool holds, not what it once held. A record never moves
+/// while it lives, so a <c>ref</c> from <c>Get</c> stays valid until the pool grows.
 /// </summary>
+/// <remarks>
+/// Every access checks its handle (world, generation, a record present) unless the handle names the
+/// pool's known holder: the entity a walk of a filter including this type has just reached, or the
+/// last one checked here. That entry is dropped the moment its record goes, so it is always true,
+/// and a stale handle (an older generation of the id) never matches it.
+/// </remarks>
 public abstract class Pool
 {
-    const int InitialSlots = 64;
+    const int InitialHolders = 64;
 
     internal readonly EcsWorld World;
     internal readonly int TypeId;
 
-    /// <summary>Entity id → record slot; 0 means no record (slot 0 is never handed out).</summary>
-    internal int[] SlotOf;
-
-    int[] _holders = new int[InitialSlots];
-    int[] _holderIndexOfSlot = new int[InitialSlots];
-    int[] _freeSlots = new int[16];
-    int _freeCount;
-    int _slotsUsed = 1;
+    /// <summary>Entity id → its index in the holder list plus one; 0 means no record.</summary>
+    int[] _holderIndexOf;
+    int[] _holders = new int[InitialHolders];
     int _count;
     Filter[] _includedBy = [];
     int _includedByCount;
     Filter[] _excludedBy = [];
     int _excludedByCount;
 
+    /// <summary>The key (id and generation) of an entity known to hold a record here; -1 for none.</summary>
+    internal long Known = -1;
+
     private protected Pool(EcsWorld world, int typeId, Type componentType)
     {
         World = world;
         TypeId = typeId;
         ComponentType = componentType;
-        SlotOf = new int[world.EntityCapacity];
+        _holderIndexOf = new int[world.EntityCapacity];
     }
 
     /// <summary>The component type this pool stores.</summary>
@@ -41,14 +45,11 @@ public abstract class Pool
     /// <summary>How many entities hold a record here.</summary>
     public int Count => _count;
 
-    /// <summary>Capacity of the record array, including the unused slot 0.</summary>
-    private protected int SlotCapacity => _holderIndexOfSlot.Length;
-
     /// <summary>Ids of the holders, in no particular order.</summary>
     internal ReadOnlySpan<int> Holders => _holders.AsSpan(0, _count);
 
     /// <summary>True when the entity is alive and holds a record here.</summary>
-    public bool Has(Entity e) => e.World == World && HasId(e.Id) && World.Gens[e.Id] == e.Gen;
+    public bool Has(Entity e) => e.World == World && ((e.Key == Known) || (HasId(e.Id) && World.Gens[e.Id] == e.Gen));
 
     /// <summary>Removes the entity's record if it has one; the entity dies when that was its last component.</summary>
     public void Del(Entity e)
@@ -64,20 +65,18 @@ public abstract class Pool
 
     internal bool HasId(int id)
     {
-        int[] slots = SlotOf;
-        return (uint)id < (uint)slots.Length && slots[id] != 0;
+        int[] index = _holderIndexOf;
+        return (uint)id < (uint)index.Length && index[id] != 0;
     }
 
-    /// <summary>Gives entity <paramref name="id"/> a fresh slot and updates counts and filters; the record is not written.</summary>
-    private protected int Attach(int id)
+    /// <summary>Records entity <paramref name="id"/> as a holder and updates counts and filters; the record is not written.</summary>
+    private protected void Attach(int id)
     {
-        int slot = _freeCount > 0 ? _freeSlots[--_freeCount] : _slotsUsed++;
-        if (slot >= _holderIndexOfSlot.Length) GrowSlots();
-        if ((uint)id >= (uint)SlotOf.Length) Array.Resize(ref SlotOf, World.EntityCapacity);
-        SlotOf[id] = slot;
+        if ((uint)id >= (uint)_holderIndexOf.Length) Array.Resize(ref _holderIndexOf, World.EntityCapacity);
+        if (_count == _holders.Length) Array.Resize(ref _holders, _count * 2);
+        EnsureRecordFor(id);
         _holders[_count] = id;
-        _holderIndexOfSlot[slot] = _count;
-        _count++;
+        _holderIndexOf[id] = ++_count;
         World.ComponentAdded(id);
         for (int i = 0; i < _includedByCount; i++)
         {
@@ -90,7 +89,6 @@ public abstract class Pool
             Filter filter = _excludedBy[i];
             if (filter.Matches(id, TypeId)) filter.Leave(id);
         }
-        return slot;
     }
 
     internal void Remove(int id, bool killWhenEmpty)
@@ -105,17 +103,14 @@ public abstract class Pool
             Filter filter = _excludedBy[i];
             if (filter.Matches(id, TypeId)) filter.Join(id);
         }
-        int slot = SlotOf[id];
-        int at = _holderIndexOfSlot[slot];
+        int at = _holderIndexOf[id] - 1;
         int lastHolder = _holders[--_count];
         _holders[at] = lastHolder;
-        _holderIndexOfSlot[SlotOf[lastHolder]] = at;
-        SlotOf[id] = 0;
+        _holderIndexOf[lastHolder] = at + 1;
+        _holderIndexOf[id] = 0;
+        if ((int)Known == id) Known = -1;
         World.ComponentRemoved(id);
-        // the slot is freed only after the hook, so a hook that adds records cannot be handed this one
-        ReleaseRecord(slot);
-        if (_freeCount == _freeSlots.Length) Array.Resize(ref _freeSlots, _freeCount * 2);
-        _freeSlots[_freeCount++] = slot;
+        ReleaseRecord(id);
         if (killWhenEmpty) World.KillIfEmpty(id);
     }
 
@@ -123,19 +118,14 @@ public abstract class Pool
 
     internal void AddExcludedBy(Filter filter) => Append(ref _excludedBy, ref _excludedByCount, filter);
 
-    /// <summary>Grows the typed record array to <paramref name="capacity"/> slots.</summary>
-    private protected abstract void GrowRecords(int capacity);
+    /// <summary>Grows the typed record array so it has a place for entity <paramref name="id"/>.</summary>
+    private protected abstract void EnsureRecordFor(int id);
 
-    /// <summary>Runs the reset hook on a removed record, or clears it so it holds no references.</summary>
-    private protected abstract void ReleaseRecord(int slot);
-
-    void GrowSlots()
-    {
-        int capacity = _holderIndexOfSlot.Length * 2;
-        Array.Resize(ref _holderIndexOfSlot, capacity);
-        Array.Resize(ref _holders, capacity);
-        GrowRecords(capacity);
-    }
+    /// <summary>
+    /// Clears the removed record of entity <paramref name="id"/> and runs the reset hook on what it held.
+    /// The hook works on a copy, so a hook that adds a record back to the same entity gets a fresh one.
+    /// </summary>
+    private protected abstract void ReleaseRecord(int id);
 
     static void Append(ref Filter[] filters, ref int count, Filter filter)
     {

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Engine.Ecs;
 
@@ -13,20 +14,17 @@ public sealed class Pool<T> : Pool where T : struct
     readonly ResetHook<T>? _reset = ResetHook<T>.For();
     T[] _records;
 
-    internal Pool(EcsWorld world) : base(world, ComponentType<T>.Id, typeof(T)) => _records = new T[SlotCapacity];
+    internal Pool(EcsWorld world) : base(world, ComponentType<T>.Id, typeof(T)) => _records = new T[world.EntityCapacity];
 
     /// <summary>The entity's record, to edit in place.</summary>
     /// <exception cref="InvalidOperationException">The entity is not alive or has no <typeparamref name="T"/>.</exception>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ref T Get(Entity e)
     {
-        int id = e.Id;
-        int[] slots = SlotOf;
-        if ((uint)id < (uint)slots.Length)
-        {
-            int slot = slots[id];
-            if (slot != 0 && e.World == World && World.Gens[id] == e.Gen) return ref _records[slot];
-        }
-        return ref GetFailed(e);
+        // The entity a walk has just reached (or the last one checked here) needs no further look; a
+        // known holder always has its place in the records, which never shrink.
+        if (e.Key == Known && e.World == World) return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_records), e.Id);
+        return ref GetChecked(e);
     }
 
     /// <summary>
@@ -37,9 +35,8 @@ public sealed class Pool<T> : Pool where T : struct
     /// <exception cref="InvalidOperationException">The entity is not alive.</exception>
     public ref T Add(Entity e)
     {
-        int slot = SlotToWrite(e, "add");
-        if (slot == 0) slot = NewRecord(e.Id);
-        return ref _records[slot];
+        if (!HoldsAfterCheck(e, "add")) NewRecord(e.Id);
+        return ref _records[e.Id];
     }
 
     /// <summary>
@@ -50,44 +47,55 @@ public sealed class Pool<T> : Pool where T : struct
     /// <exception cref="InvalidOperationException">The entity is not alive.</exception>
     public ref T Add(Entity e, in T value)
     {
-        int slot = SlotToWrite(e, "add");
-        if (slot == 0) slot = NewRecord(e.Id);
-        _records[slot] = value;
-        return ref _records[slot];
+        if (!HoldsAfterCheck(e, "add")) NewRecord(e.Id);
+        ref T record = ref _records[e.Id];
+        record = value;
+        return ref record;
     }
 
     /// <summary>The existing record, or a new default one (reset hook run) when the entity has none.</summary>
     /// <exception cref="InvalidOperationException">The entity is not alive.</exception>
     public ref T GetOrAdd(Entity e) => ref Add(e);
 
-    private protected override void GrowRecords(int capacity) => Array.Resize(ref _records, capacity);
-
-    private protected override void ReleaseRecord(int slot)
+    private protected override void EnsureRecordFor(int id)
     {
-        if (_reset is not null) _reset.Run(ref _records[slot]);
-        else if (s_holdsReferences) _records[slot] = default;
+        if (id >= _records.Length) Array.Resize(ref _records, Math.Max(World.EntityCapacity, id + 1));
     }
 
-    /// <summary>The entity's slot, or 0 when it has no record yet; throws when it cannot take one.</summary>
-    int SlotToWrite(Entity e, string action)
+    private protected override void ReleaseRecord(int id)
+    {
+        if (_reset is not null)
+        {
+            T removed = _records[id];
+            _records[id] = default;
+            _reset.Run(ref removed);
+        }
+        else if (s_holdsReferences) _records[id] = default;
+    }
+
+    /// <summary>True when the entity already holds a record; throws when it cannot take one.</summary>
+    bool HoldsAfterCheck(Entity e, string action)
     {
         if (e.World != World || !World.IsAlive(e)) EcsErrors.NotUsable(action, typeof(T), e, World);
-        int[] slots = SlotOf;
-        return (uint)e.Id < (uint)slots.Length ? slots[e.Id] : 0;
+        return HasId(e.Id);
     }
 
-    int NewRecord(int id)
+    void NewRecord(int id)
     {
-        int slot = Attach(id);
-        _records[slot] = default;
-        _reset?.Run(ref _records[slot]);
-        return slot;
+        Attach(id);
+        _records[id] = default;
+        _reset?.Run(ref _records[id]);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    ref T GetFailed(Entity e)
+    ref T GetChecked(Entity e)
     {
-        if (e.World == World && World.IsAlive(e)) EcsErrors.Missing(typeof(T), e);
+        if (e.World == World && World.IsAlive(e))
+        {
+            if (!HasId(e.Id)) EcsErrors.Missing(typeof(T), e);
+            Known = e.Key;
+            return ref _records[e.Id];
+        }
         EcsErrors.NotUsable("get", typeof(T), e, World);
         return ref _records[0];
     }

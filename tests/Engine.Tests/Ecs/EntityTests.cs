@@ -58,6 +58,34 @@ public sealed class EntityTests
     }
 
     [Fact]
+    public void AHandleAWalkGaveIsCheckedAgainOnceItsRecordGoes()
+    {
+        Pool<Health> healths = _world.GetPool<Health>();
+        _world.NewEntity().Add(new Health { Value = 3 });
+        Entity kept = Entity.Null;
+        foreach (Entity e in _world.Filter<Inc<Health>>())
+        {
+            kept = e;
+            Assert.Equal(3, healths.Get(e).Value);
+            e.Del<Health>(); // the walked record goes while the walk is on it
+            Assert.Throws<InvalidOperationException>(() => healths.Get(e));
+        }
+        Assert.False(kept.IsAlive);
+
+        Entity newcomer = _world.NewEntity();
+        newcomer.Add(new Health { Value = 7 });
+        foreach (Entity e in _world.Filter<Inc<Health>>()) Assert.Equal(7, healths.Get(e).Value);
+
+        Assert.Equal(kept.Id, newcomer.Id);
+        Assert.Throws<InvalidOperationException>(() => healths.Get(kept));
+        var elsewhere = new EcsWorld();
+        elsewhere.NewEntity().Destroy();
+        Entity twin = elsewhere.NewEntity(); // same id and generation, another world
+        Assert.Equal((newcomer.Id, newcomer.Gen), (twin.Id, twin.Gen));
+        Assert.Contains("another world", Assert.Throws<InvalidOperationException>(() => healths.Get(twin)).Message);
+    }
+
+    [Fact]
     public void GetOfAMissingComponentNamesTheType()
     {
         Entity e = _world.NewEntity();
