@@ -85,7 +85,8 @@ public static class DataFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new DataFolderException($"The data folder '{folder}' does not let the game write files in it ({Reason(e)}); allow writing there {Otherwise}.", e);
+            string why = e is UnauthorizedAccessException ? "permission denied" : "a file made there to try it could not be written";
+            throw new DataFolderException($"The data folder '{folder}' does not let the game write files in it ({why}); allow writing there {Otherwise}.", e);
         }
         return folder;
     }
