@@ -48,6 +48,8 @@ foreach (string phase in (string[])["check", "120-frame headless run"])
     var counts = Enum.GetValues<TrialOutcome>().ToDictionary(o => o, o => results.Count(r => (phase == "check" ? r.Result.Check : r.Result.Play) == o));
     Console.WriteLine($"  {phase,-24} " + string.Join(", ", counts.Select(c => $"{c.Key.ToString().ToLowerInvariant()} {c.Value}")));
 }
+int loggedPlayedOn = results.Count(r => r.Result.Play == TrialOutcome.Clean && (r.Result.Detail.Contains("Error:") || r.Result.Detail.Contains("played on past")));
+Console.WriteLine($"  of the clean runs, {loggedPlayedOn} logged an error the game played on past");
 var unsound = results.Where(r => !r.Result.IsSound).OrderBy(r => r.Mutant.ToString(), StringComparer.Ordinal).ToList();
 Console.WriteLine($"  check clean but the run not clean: {results.Count(r => r.Result.CheckPassedWhatFails)}; not sound in all: {unsound.Count}");
 foreach (var (mutant, file, _, result) in unsound.Take(40))
