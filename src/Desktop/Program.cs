@@ -35,7 +35,7 @@ static class Program
         GameSession opened;
         try
         {
-            opened = new GameSession(options.DataFolder, catalog);
+            opened = new GameSession(options.DataFolder, catalog) { DeveloperMode = options.Developer, ContentFolder = options.ContentFolder };
         }
         catch (DataFolderException e)
         {

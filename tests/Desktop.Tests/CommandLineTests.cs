@@ -76,6 +76,26 @@ public sealed class CommandLineTests
         Assert.Contains("templates/Gate.json:2: $.objects[0].position", bad.Output);
     }
 
+    [Fact]
+    public void DevTurnsTheDebugHelpersOnAndEachTapIsAFrameAndAPointOfTheWindow()
+    {
+        LaunchOptions options = LaunchOptionsParser.Parse(["--dev", "--frames", "200", "--tap", "150@0.5,0.25", "--tap", "180@1,0", "--data-dir", "d"]);
+
+        Assert.True(options.Developer);
+        Assert.Equal([(150, new System.Numerics.Vector2(0.5f, 0.25f)), (180, new System.Numerics.Vector2(1f, 0f))], options.Taps);
+        Assert.False(LaunchOptionsParser.Parse(["--data-dir", "d"]).Developer);
+    }
+
+    [Theory]
+    [InlineData("--frames", "9", "--tap", "0@0.5,0.5")]
+    [InlineData("--frames", "9", "--tap", "5@1.5,0.5")]
+    [InlineData("--frames", "9", "--tap", "5@0.5")]
+    [InlineData("--frames", "9", "--tap", "5,0.5,0.5")]
+    [InlineData("--tap", "5@0.5,0.5")]
+    [InlineData("--headless", "--frames", "9", "--tap", "5@0.5,0.5")]
+    public void ATapThatNamesNoFrameOrNoPointInTheWindowIsAUsageError(params string[] args) =>
+        Assert.Throws<UsageException>(() => LaunchOptionsParser.Parse([.. args, "--data-dir", "d"]));
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames")]

@@ -41,22 +41,29 @@ public sealed class WindowTests
     }
 
     [WindowFact]
-    public void TheGameOpensItsWindowHandsOverToTheGameSceneAndExitsCleanlyAfterTheFrames()
+    public void TheGameOpensItsWindowATapStartsTheRunUnderItsHudAndTheWindowExitsCleanlyAfterTheFrames()
     {
         using var folder = new TemporaryFolder();
         string data = folder.File("data");
+        string shot = folder.File("run.png");
 
-        string shot = folder.File("game.png");
-
-        var run = GameProcess.Run(window: true, "--frames", "90", "--screenshot", shot, "--data-dir", data);
+        var run = GameProcess.Run(window: true, "--frames", "200", "--tap", "150@0.5,0.55", "--screenshot", shot, "--data-dir", data);
 
         Assert.True(run.ExitCode == 0, run.All);
         Assert.Contains("Scene \"Game\" (1) loaded", run.Output);
         Assert.Contains("First frame drawn", run.Output);
-        Assert.Matches(@"Frames: 90, median frame time [0-9.]+ ms, p99 [0-9.]+ ms", run.Output);
+        Assert.Matches(@"Frames: 200, median frame time [0-9.]+ ms, p99 [0-9.]+ ms", run.Output);
         Assert.Contains("Scene \"Game\" (1) loaded", File.ReadAllText(Path.Combine(data, "brimvale.log")));
+        // The tap was the start of the first level: its events are in the data folder.
+        string events = File.ReadAllText(Path.Combine(data, "analytics.jsonl"));
+        Assert.Contains("gameplay_started", events);
+        Assert.Contains("level_started", events);
 
-        AssertTitleOverTheGameSkyAndRoad(PngImage.Read(shot));
+        // The run's progress bar, a dark track, now stands in the sky at the top, which the start screen leaves clear.
+        PngImage play = PngImage.Read(shot);
+        var bar = play.Pixel(play.Width / 2, play.Height * 340 / 1920);
+        Assert.True(bar.R + bar.G + bar.B < 200, $"bar pixel {bar} is not the dark track of the progress bar");
+        Assert.True(Distance(GameSceneSky().Top, bar) > 120, $"bar pixel {bar} looks like the sky");
     }
 
     [WindowFact]

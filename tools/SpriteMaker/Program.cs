@@ -4,8 +4,9 @@ using static SpriteMaker.Shapes;
 namespace SpriteMaker;
 
 /// <summary>
-/// Draws the game's pictures that are not built from the engine's shapes (the popups' emoji) and writes
-/// them as PNGs under content/sprites. Run from the repository root: dotnet run --project tools/SpriteMaker
+/// Draws the game's pictures that are not built from the engine's shapes (the popups' emoji, the screens'
+/// icons) and writes them as PNGs under content/sprites/emoji and content/sprites/ui. Run from the
+/// repository root: dotnet run --project tools/SpriteMaker [sprites folder]
 /// </summary>
 static class Program
 {
@@ -19,8 +20,7 @@ static class Program
 
     static int Main(string[] args)
     {
-        string folder = args.Length > 0 ? args[0] : Path.Combine("content", "sprites", "emoji");
-        Directory.CreateDirectory(folder);
+        string sprites = args.Length > 0 ? args[0] : Path.Combine("content", "sprites");
         var pictures = new Dictionary<string, Picture>
         {
             // A road block's victim is pitied: crying and sweating faces, and one fuming with steam.
@@ -62,9 +62,16 @@ static class Program
             ["fire"] = new Picture(Size).Fill(Drop(0f, -0.3f, 0.5f, 1.2f), "#FF5A1F").Fill(Drop(0f, -0.42f, 0.32f, 0.78f), "#FFB21F")
                 .Fill(Drop(0f, -0.52f, 0.16f, 0.42f), "#FFF2A8"),
         };
+        Write(pictures, Path.Combine(sprites, "emoji"));
+        Write(UiIcons.Draw(), Path.Combine(sprites, "ui"));
+        return 0;
+    }
+
+    static void Write(Dictionary<string, Picture> pictures, string folder)
+    {
+        Directory.CreateDirectory(folder);
         foreach ((string name, Picture picture) in pictures) picture.Save(Path.Combine(folder, name + ".png"));
         Console.WriteLine($"{pictures.Count} pictures written to {folder}");
-        return 0;
     }
 
     static Picture FaceBase() => Disc(Face, FaceEdge);

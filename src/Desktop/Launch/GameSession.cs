@@ -4,6 +4,7 @@ using Engine.Physics;
 using Engine.Scenes;
 using Engine.Services;
 using Engine.Settings;
+using Modules.Brimvale;
 
 namespace Desktop.Launch;
 
@@ -33,12 +34,19 @@ public sealed class GameSession : IDisposable
     public JsonLinesAnalytics Analytics { get; }
     public SceneCatalog Catalog { get; }
 
+    /// <summary>Turns the game's debug helpers on in every runtime attached (<c>--dev</c>).</summary>
+    public bool DeveloperMode { get; init; }
+
+    /// <summary>The content folder the game plays; null is the one beside the game.</summary>
+    public string? ContentFolder { get; init; }
+
     /// <summary>Hands the session's settings and analytics to a freshly made runtime, and lets presses reach objects in the world.</summary>
     public EngineRuntime Attach(EngineRuntime runtime)
     {
         runtime.Settings = Settings;
         runtime.Analytics = Analytics;
         InputModule.Of(runtime).ScenePicker = new PhysicsScenePicker();
+        if (DeveloperMode) GameContent.EnableDebugHelpers(runtime, ContentFolder);
         return runtime;
     }
 

@@ -23,6 +23,11 @@ public sealed record LaunchOptions
 
     /// <summary>Walking sinners to place on the road when the game scene loads (0: none).</summary>
     public int Stress { get; init; }
+    /// <summary>Presses to make at given frames (<c>--tap N@X,Y</c>), for scripted window runs.</summary>
+    public IReadOnlyList<(int Frame, System.Numerics.Vector2 At)> Taps { get; init; } = [];
+
+    /// <summary>Turns the team's debug helpers on for this run (the shipped game has them off).</summary>
+    public bool Developer { get; init; }
 
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;

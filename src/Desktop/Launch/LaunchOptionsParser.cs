@@ -7,7 +7,7 @@ namespace Desktop.Launch;
 public static class LaunchOptionsParser
 {
     public const string Usage =
-        "Usage: Brimvale [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--size WxH] [--headless] [--check-content] [--content DIR] [--showcase] [--stress N] [--help]";
+        "Usage: Brimvale [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--size WxH] [--headless] [--check-content] [--content DIR] [--showcase] [--stress N] [--dev] [--tap N@X,Y] [--help]";
 
     /// <summary>What <c>--help</c> prints: the usage line and what each option does.</summary>
     public const string Help = Usage + """
@@ -21,9 +21,11 @@ public static class LaunchOptionsParser
           --content DIR         play (or check) the content documents in DIR
           --showcase            show the renderer's look-check scene instead of the game
           --stress N            place N walking sinners on the road when the game scene loads
+          --dev                 turn the debug helpers on (the money button on the start screen)
+          --tap N@X,Y           press at frame N at X,Y (fractions of the window from its top left); repeatable
           --help, -h            print this text and exit
-        Drag with the mouse to steer. F11 toggles full screen, F3 the debug overlay, A saves a screenshot.
-        Close the window to quit.
+        Drag with the mouse to steer; Esc pauses. F11 toggles full screen, F3 the debug overlay, A saves a screenshot.
+        Close the window, or press Quit on the pause panel, to quit: everything is saved.
         """;
 
     /// <summary>True when the command line asks for the help text, whatever else it holds.</summary>
@@ -57,11 +59,15 @@ public static class LaunchOptionsParser
                 "--content" => options with { ContentFolder = ContentFolder(Value(rest, ref i, flag)) },
                 "--showcase" => options with { Showcase = true },
                 "--stress" => options with { Stress = ParseStress(Value(rest, ref i, flag)) },
+                "--dev" => options with { Developer = true },
+                "--tap" => options with { Taps = [.. options.Taps, ParseTap(Value(rest, ref i, flag))] },
                 _ => throw new UsageException($"Unknown option '{flag}'."),
             };
         }
         if (options.ScreenshotPath is not null && options.Frames is null)
             throw new UsageException("--screenshot saves the last of the --frames N; give --frames too.");
+        if (options.Taps.Count > 0 && (options.Frames is null || options.Headless))
+            throw new UsageException("--tap presses in the window during a scripted run; give --frames, without --headless.");
         if (options.Headless && options.ScreenshotPath is not null)
             throw new UsageException("--screenshot needs the window; it cannot be combined with --headless.");
         if (options.Showcase && options.Stress > 0)
@@ -94,6 +100,10 @@ public static class LaunchOptionsParser
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count <= MostStress
             ? count
             : throw new UsageException($"--stress needs a whole number of sinners from 0 to {MostStress}, not '{text}'.");
+
+    static (int Frame, System.Numerics.Vector2 At) ParseTap(string text) =>
+        Desktop.Input.ScriptedTaps.Parse(text)
+        ?? throw new UsageException($"--tap needs a frame above zero and a point inside the window, as in '--tap 120@0.5,0.6', not '{text}'.");
 
     static LaunchOptions WithSize(LaunchOptions options, string text)
     {

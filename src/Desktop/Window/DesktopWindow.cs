@@ -94,6 +94,8 @@ sealed class DesktopWindow
         var pointers = new RaylibPointers();
         var pointerEvents = new InputModulePointers(input);
         var keys = new RaylibKeys();
+        var taps = new ScriptedTaps(_options.Taps);
+        bool focusedOnce = false;
         var uiPainter = new UiPainter(text, new SpriteTextures(_options.ContentFolder ?? ContentLibrary.FindContentRoot()));
         SceneBuildFailure? stopped = null;
         try
@@ -114,8 +116,12 @@ sealed class DesktopWindow
             int height = Raylib.GetRenderHeight();
             runtime.Screen.Width = width;
             runtime.Screen.Height = height;
+            // A window that never had the focus (a virtual display without a window manager) has not lost it.
+            focusedOnce |= Raylib.IsWindowFocused();
+            runtime.Screen.HasFocus = !focusedOnce || Raylib.IsWindowFocused();
 
             pointers.Read(pointerEvents);
+            taps.Feed(frames + 1, width, height, pointerEvents);
             keys.Read(input);
             // Once content has stopped the game, the frames only show what stopped it.
             if (stopped is null)

@@ -3,6 +3,7 @@ using Engine.Assets;
 using Engine.Content;
 using Engine.Services;
 using Modules.Brimvale.Animation;
+using Modules.ToolBox.Data;
 
 namespace Modules.Brimvale;
 
@@ -49,6 +50,25 @@ public static class GameContent
     {
         string root = contentRoot ?? ContentLibrary.FindContentRoot();
         return Task.Run(() => new ContentLibrary(new EngineRuntime(), root, CreateTypes()).LoadSceneList(GameScenes.ListDocument, GameScenes.ListNeeds)).GetAwaiter().GetResult();
+    }
+
+    public const string DeveloperConfigAddress = "config/DeveloperConfig";
+
+    /// <summary>
+    /// Turns the debug helpers of the team's switches on for this run of <paramref name="runtime"/> (the
+    /// shipped asset has them off). A switches document that does not load is named in the log and the
+    /// game runs without them.
+    /// </summary>
+    public static void EnableDebugHelpers(EngineRuntime runtime, string? contentRoot = null)
+    {
+        try
+        {
+            Store(runtime, contentRoot).Load<DeveloperConfig>(DeveloperConfigAddress).isDebugEnabled = true;
+        }
+        catch (ContentException e)
+        {
+            Log.Error($"--dev: the debug helpers stay off, {DeveloperConfigAddress} does not load: {e.Message}");
+        }
     }
 
     /// <summary>Builds a scene document into <paramref name="scene"/>.</summary>

@@ -27,8 +27,12 @@ public sealed class CompositionTests
     /// <summary>The game's schedule as it stands; systems of areas still to come join at their places.</summary>
     static readonly string[] Schedule =
     [
-        nameof(GameInit), nameof(LevelDataFillingSystem), nameof(DelaySystem), nameof(TutorWorkProcessing),
-        nameof(StateCleanupSystem), "TimedDestructorSystem",
+        nameof(GameInit), nameof(LevelDataFillingSystem), nameof(DelaySystem), "SinnerPooledDestructor", "LevelStartEcoSetter",
+        "ChangeCameraProcessing", nameof(TutorWorkProcessing), "UpgradeEcoStartUIDisplay", "UpgradeIncomeUIDisplay",
+        "LevelCompletionPercentageUpdate", "GoldCountChangeSystem", "CollectedGoldUIDisplay", "LevelEndRewardCalculation",
+        "QorvaneAnalyticsEventDispatcher", nameof(StateCleanupSystem), "OnRestartRoundEnter", "OnNextLevelEnter",
+        "OnGamePlayStateEnter", "OnTowerPreparationStateEnter", "OnRoundCompletedEnter", "OnRoundFailedEnter",
+        "SinnerCountUIUpdate", "TimedDestructorSystem",
     ];
 
     /// <summary>Raises every one-frame signal of the game after the game's own group has run.</summary>
@@ -36,11 +40,12 @@ public sealed class CompositionTests
     {
         EcsWorld _world = null!;
         public bool Raise;
+        public Entity Raised;
 
         public void Run()
         {
             if (!Raise) return;
-            Entity e = _world.NewEntity();
+            Entity e = Raised = _world.NewEntity();
             e.Add<ChangeApperanceSignal>(); e.Add<UpdateSinnerCountSignal>(); e.Add<UpdateGoldCountSignal>();
             e.Add<ShowGoldCountPanelSignal>(); e.Add<MultiplyGoldSignal>(); e.Add<ShowRewardAdsForSkinSignal>();
             e.Add<ShowRewardAdsForMaxGradeSignal>(); e.Add<ShowRewardForX3GoldSignal>(); e.Add<SetLevelTypeSignal>();
@@ -70,9 +75,8 @@ public sealed class CompositionTests
         Assert.False(game.Loop.Systems.TryGetInjected(out LevelDataHolder? _)); // the game's records stay in its group
 
         raiser.Raise = true;
-        int before = game.World.EntityCount;
         game.Step();
-        Assert.Equal(before, game.World.EntityCount); // every signal raised after the game's group is gone by the end of the frame
+        Assert.False(raiser.Raised.IsAlive); // every signal raised after the game's group is gone by the end of the frame
     }
 
     [Fact]

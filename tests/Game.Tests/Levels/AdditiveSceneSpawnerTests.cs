@@ -16,8 +16,9 @@ public sealed class AdditiveSceneSpawnerTests : IDisposable
         _game.WriteContent("config/LevelScenes.json",
             $$"""{ "asset": { "type": "AdditiveSceneModeSpawnConfig", "SwitchMode": "{{mode}}", "SceneNames": [ {{string.Join(", ", scenes.Select(s => $"\"{s}\""))}} ] } }""");
         string game = File.ReadAllText(Path.Combine(_game.ContentRoot, "scenes", "Game.json"));
+        // The spawner alone: without the game's own provider no round asks for a level of its own.
         _game.WriteContent("scenes/Game.json", game.Replace("\"_spawnerMode\": \"addresable\"",
-            "\"_spawnerMode\": \"sceneAdditive\", \"_additiveSceneSpawnerConfig\": \"@config/LevelScenes\""));
+            "\"_spawnerMode\": \"sceneAdditive\", \"_additiveSceneSpawnerConfig\": \"@config/LevelScenes\"").Replace("\"@config/BrimvaleProvider\",", ""));
         foreach (string name in new[] { "Road1", "Road2" })
         {
             _game.WriteContent($"scenes/levels/{name}.json", $$"""

@@ -7,6 +7,12 @@ using Modules.Brimvale.Components.LevelLogic;
 using Modules.Brimvale.Components.Player;
 using Modules.Brimvale.Components.RoadBlocks;
 using Modules.Brimvale.Components.Signals;
+using Modules.Brimvale.Analytics;
+using Modules.Brimvale.Cameras;
+using Modules.Brimvale.Crowd;
+using Modules.Brimvale.Gold;
+using Modules.Brimvale.Hud;
+using Modules.Brimvale.Round;
 using Modules.Core.FrameLoop;
 using Modules.Core.States;
 using Modules.ToolBox.Data;
@@ -44,6 +50,8 @@ public sealed class BrimvaleProvider : ConfigAsset, ISystemsProvider
         group.Inject(new LevelDataHolder());
         group.Inject(new FollowingCrowdCounter());
         group.Inject(new SkinsInfoPrefsManager());
+        // The upgrades belong to the running game, not to this scene: the start screen's cards buy into the same ones.
+        if (mainSystems.TryGetInjected(out EngineRuntime? runtime) && runtime is not null) group.Inject(Upgrades.Of(runtime));
         RegisterOneFrameSignals(endFrame);
         return group;
     }
@@ -54,8 +62,25 @@ public sealed class BrimvaleProvider : ConfigAsset, ISystemsProvider
         group.Add(new GameInit(config));
         group.Add(new LevelDataFillingSystem(config));
         group.Add(new DelaySystem());
+        group.Add(new SinnerPooledDestructor());
+        group.Add(new LevelStartEcoSetter());
+        group.Add(new ChangeCameraProcessing());
         group.Add(new TutorWorkProcessing(tutorConfig));
+        group.Add(new UpgradeEcoStartUIDisplay());
+        group.Add(new UpgradeIncomeUIDisplay());
+        group.Add(new LevelCompletionPercentageUpdate());
+        group.Add(new GoldCountChangeSystem());
+        group.Add(new CollectedGoldUIDisplay());
+        group.Add(new LevelEndRewardCalculation(config));
+        group.Add(new QorvaneAnalyticsEventDispatcher());
         group.Add(new StateCleanupSystem());
+        group.Add(new OnRestartRoundEnter());
+        group.Add(new OnNextLevelEnter());
+        group.Add(new OnGamePlayStateEnter());
+        group.Add(new OnTowerPreparationStateEnter());
+        group.Add(new OnRoundCompletedEnter());
+        group.Add(new OnRoundFailedEnter());
+        group.Add(new SinnerCountUIUpdate());
         group.Add(new TimedDestructorSystem());
     }
 

@@ -8,7 +8,7 @@ using Modules.ToolBox.Pooling;
 namespace Modules.Brimvale;
 
 /// <summary>
-/// The game's start, once before the first frame: the player's progress is read, the pools are filled
+/// The game's start, once before the first frame: the player's progress and upgrades are read, the pools are filled
 /// so the first level copies no templates while it runs, and the first state is entered.
 /// </summary>
 public sealed class GameInit : IInitSystem
@@ -26,6 +26,7 @@ public sealed class GameInit : IInitSystem
     public void Init()
     {
         ProgressionInfo.Of(_runtime).Load();
+        Upgrades.Of(_runtime).Load(_config);
         // With no services provider in the scene there are no pools to fill; the game runs without them.
         _pooling?.CreatePopups(PooledPopups);
         _pooling?.CreateSinners(PooledSinners);

@@ -1,15 +1,27 @@
+using System.Globalization;
+using Engine.Ecs;
 using Engine.Scenes;
 using Engine.UI;
+using Modules.Brimvale.Components.UI;
+using Modules.UICore;
 
 namespace Modules.Brimvale;
 
-/// <summary>The panel that counts the gold collected in the level.</summary>
-public sealed class GoldCounterPanel : Behaviour
+/// <summary>The gold counter of the overlay: the player's gold plus the gold of the run.</summary>
+public sealed class GoldCounterPanel : AUIEntity
 {
     public SceneObject goldPanel = null!;
     public Text text = null!;
 
-    public void SetCounter(int value) => text.Value = string.Format("{0}", value);
+    /// <summary>Registers the counter and asks for it to be filled at once.</summary>
+    public override void Init(EcsWorld world, Entity screen)
+    {
+        Entity entity = world.NewEntity();
+        entity.Add(new GoldCounterPanelView { Panel = this });
+        entity.Add<UIUpdateManual>();
+    }
+
+    public void SetCounter(int value) => text.Value = string.Format(CultureInfo.InvariantCulture, "{0}", value);
 
     public void ShowHidePanel(bool show) => goldPanel.SetActive(show);
 }

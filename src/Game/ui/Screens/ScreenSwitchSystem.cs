@@ -7,8 +7,8 @@ namespace Modules.UICore;
 
 /// <summary>
 /// Serves the screen requests of the frame, one after another: the requested screen of the layer is
-/// shown (made from its template under the interface root the first time), every other active screen of
-/// that layer hidden, and labels asked to refresh. On one layer the last request of a frame wins. A
+/// shown (made from its template under the interface root the first time, below the screens of higher
+/// layers), every other active screen of that layer hidden, and labels asked to refresh. On one layer the last request of a frame wins. A
 /// request for a screen the layer does not have is refused with a warning and changes nothing.
 /// </summary>
 public sealed class ScreenSwitchSystem : IRunSystem
@@ -84,11 +84,31 @@ public sealed class ScreenSwitchSystem : IRunSystem
         return false;
     }
 
+    /// <summary>
+    /// Screens draw (and take presses) in their order under the root, so a new screen goes before the first
+    /// screen of a higher layer: overlays stay over the state screens whatever order they were made in.
+    /// </summary>
+    void PlaceByLayer(ECSUIScreen screen)
+    {
+        Transform made = screen.Transform;
+        for (int i = 0; i < _screensRoot.ChildCount; i++)
+        {
+            Transform child = _screensRoot.GetChild(i);
+            if (child == made) return;
+            if (child.SceneObject.GetComponent<ECSUIScreen>() is { } other && other.Layer > screen.Layer)
+            {
+                made.SetSiblingIndex(i);
+                return;
+            }
+        }
+    }
+
     void Create(ECSUIScreen template, ShowScreenTag request)
     {
         Entity entity = _world.NewEntity();
         ECSUIScreen clone = _resources.Instantiate(template, _screensRoot);
         ECSUIScreen screen = clone.Init(_world, entity, request.ID, request.Layer);
+        PlaceByLayer(screen);
         entity.Add(new UIScreen { ID = request.ID, Layer = request.Layer, Active = true, Screen = screen });
         screen.Show();
         entity.Add<ScreenUpdateTag>();

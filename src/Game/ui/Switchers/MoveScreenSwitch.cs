@@ -9,7 +9,8 @@ namespace Modules.UICore;
 /// <summary>
 /// Slides the screen from its hide point to its show point (or back) over <c>_transitionTime</c> seconds
 /// of game time, always starting from the opposite point: a show that interrupts a half-done hide jumps
-/// to the hide point first. Paused game time holds it still.
+/// to the hide point first. Paused game time holds it still, unless <c>_unscaledTime</c> is set (a button
+/// that makes way for the pause panel).
 /// </summary>
 public sealed class MoveScreenSwitch : TimedScreenSwitcher
 {
@@ -17,6 +18,7 @@ public sealed class MoveScreenSwitch : TimedScreenSwitcher
     [SerializeField, Required] Transform _showPoint = null!;
     [SerializeField, Required] Transform _screenTransform = null!;
     [SerializeField] float _transitionTime = 1f;
+    [SerializeField] bool _unscaledTime;
 
     public override void Show(int current) => Begin(current, showing: true);
 
@@ -26,11 +28,11 @@ public sealed class MoveScreenSwitch : TimedScreenSwitcher
     {
         LockChain();
         Transform target = showing ? _showPoint : _hidepoint;
-        float start = Runtime.Clock.Time;
+        float start = Now;
         Vector3 from = PositionOf(showing ? _hidepoint : _showPoint);
-        while (Runtime.Clock.Time - start < _transitionTime)
+        while (Now - start < _transitionTime)
         {
-            float t = Math.Clamp((Runtime.Clock.Time - start) / _transitionTime, 0f, 1f);
+            float t = Math.Clamp((Now - start) / _transitionTime, 0f, 1f);
             Place(from + (PositionOf(target) - from) * t);
             yield return null;
         }
@@ -38,6 +40,8 @@ public sealed class MoveScreenSwitch : TimedScreenSwitcher
         UnlockChain();
         HandOver(showing);
     }
+
+    float Now => _unscaledTime ? Runtime.Clock.UnscaledTime : Runtime.Clock.Time;
 
     protected override void Settle(bool showing) => Place(PositionOf(showing ? _showPoint : _hidepoint));
 

@@ -1,0 +1,7 @@
+namespace Modules.Brimvale;
+
+/// <summary>The overlays of <see cref="Layers.AdditionalLayer"/>.</summary>
+public enum AdditionalScreens
+{
+    GoldCounter = 0,
+}
