@@ -176,49 +176,55 @@ public abstract class Filter
     /// reaches becomes the known holder of the filter's included pools, so getting those components of
     /// the handle it gives skips the handle checks.
     /// </summary>
-    public struct Enumerator : IDisposable
+    /// <remarks>
+    /// Its state is a cursor into the members and the end of the members of the moment the walk
+    /// began, which it keeps (joins wait for the walk to end): few enough values to stay in registers.
+    /// </remarks>
+    public ref struct Enumerator
     {
-        // Four fields, so the walk's state can live in registers. Seats below the count taken at the start
-        // always lie inside the members array of that moment, which the walk keeps (joins wait for its end).
-        readonly Filter _filter;
-        readonly long[] _members;
-        readonly int _count;
-        int _seat;
+        Filter? _filter;
+        ref long _cursor;
+        readonly ref long _end;
 
         internal Enumerator(Filter filter)
         {
             _filter = filter;
-            _members = filter._members;
-            _count = filter._count;
-            _seat = -1;
+            ref long first = ref MemoryMarshal.GetArrayDataReference(filter._members);
+            _cursor = ref Unsafe.Subtract(ref first, 1);
+            _end = ref Unsafe.Add(ref first, filter._count);
         }
 
         public readonly Entity Current
         {
             [MethodImpl(MethodImplOptions.AggressiveInlining)]
-            get => new(_filter.World, _members[_seat]);
+            get => new(_filter!.World, _cursor);
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool MoveNext()
         {
-            // Unsigned, so a disposed walk (seat far below zero) never reads.
-            while ((uint)++_seat < (uint)_count)
+            while (true)
             {
-                long key = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_members), _seat);
-                Filter filter = _filter;
+                _cursor = ref Unsafe.Add(ref _cursor, 1);
+                if (!Unsafe.IsAddressLessThan(ref _cursor, ref _end))
+                {
+                    _cursor = ref Unsafe.Subtract(ref _end, 1); // stays on the last member, however often asked
+                    return false;
+                }
+                long key = _cursor;
+                Filter filter = _filter!; // a disposed walk fails here instead of reading on
                 if (filter.ChangedDuringLock && !filter.IsCurrent((int)key)) continue;
                 filter.Reached(key);
                 return true;
             }
-            return false;
         }
 
+        /// <summary>Ends the walk and releases its lock; a second call does nothing.</summary>
         public void Dispose()
         {
-            if (_seat == int.MinValue) return;
-            _seat = int.MinValue;
-            _filter.World.Unlock();
+            if (_filter is not { } filter) return;
+            _filter = null;
+            filter.World.Unlock();
         }
     }
 }
