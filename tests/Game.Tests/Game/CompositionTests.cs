@@ -150,7 +150,7 @@ public sealed class CompositionTests
         systems.Run();
         Assert.True(hint.ActiveSelf);
         play.Del<StateEnter>();
-        host.Step(3); // the hint's time is up
+        host.Step(4); // the hint's time is up, and it has shrunk away
         systems.Run();
         Assert.False(hint.ActiveSelf); // not shown again while play goes on
 

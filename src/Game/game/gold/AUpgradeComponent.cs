@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Ecs;
 using Engine.Services;
+using Engine.Tweening;
 using Engine.UI;
 using Modules.Brimvale.Components.UI;
 using Modules.Core.Container;
@@ -17,6 +18,10 @@ namespace Modules.Brimvale;
 /// </summary>
 public abstract class AUpgradeComponent : AUIEntity
 {
+    /// <summary>The little jump of the level and the price when a level is bought.</summary>
+    public static readonly System.Numerics.Vector3 PurchasePunch = new(0.12f, 0.12f, 0f);
+    public const float PurchasePunchSeconds = 0.3f;
+
     public GameConfig config = null!;
     public Text currentLevel = null!;
     public Text currentPercent = null!;
@@ -84,6 +89,16 @@ public abstract class AUpgradeComponent : AUIEntity
         Upgrades.Write();
         _wallets.Player.Amount -= paid;
         if (_entity.IsAlive) _entity.GetOrAdd<UIUpdateManual>();
+        Jump(currentLevel);
+        Jump(price);
+    }
+
+    // The card itself pulses by its animator, so the numbers that changed jump instead.
+    static void Jump(Text? label)
+    {
+        if (label is not { IsDestroyed: false }) return;
+        label.Transform.KillTweens(complete: true);
+        label.Transform.PunchScale(PurchasePunch, PurchasePunchSeconds, vibrato: 4, elasticity: 0.5f);
     }
 
     static void Swap(Image? image, Sprite? sprite)
