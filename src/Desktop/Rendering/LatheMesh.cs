@@ -6,8 +6,9 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Indexed meshes of round shapes, turned about the y axis from a profile of rings that runs from the
 /// top, down the outside, to the bottom. Raylib's own sphere, cylinder and cone come unindexed (three
-/// vertices for every triangle); sharing each vertex among its six triangles takes a software
-/// renderer a fifth of the vertex work.
+/// vertices for every triangle); sharing each vertex among its triangles, and a pole as one vertex,
+/// spares a software renderer most of its vertex work. No texture is ever laid on these shapes, so
+/// the seam is not doubled for texture coordinates.
 /// </summary>
 static class LatheMesh
 {
@@ -56,12 +57,17 @@ static class LatheMesh
 
     static Mesh Build(ReadOnlySpan<LatheRing> profile, int slices)
     {
-        int columns = slices + 1; // the seam column is doubled so texture coordinates wrap
+        // A ring shrunk to a point that faces straight up or down (a pole, a cap's centre) is one vertex;
+        // a cone's tip keeps one per slice, each with its own slanted normal.
+        Span<int> firstVertex = stackalloc int[profile.Length + 1];
         int triangles = 0;
-        for (int row = 0; row + 1 < profile.Length; row++)
-            if (profile[row].JoinsNext) triangles += slices * TrianglesPerQuad(profile[row], profile[row + 1]);
+        for (int row = 0; row < profile.Length; row++)
+        {
+            firstVertex[row + 1] = firstVertex[row] + (IsPoint(profile[row]) ? 1 : slices);
+            if (row + 1 < profile.Length && profile[row].JoinsNext) triangles += slices * TrianglesPerQuad(profile[row], profile[row + 1]);
+        }
 
-        var mesh = new Mesh(profile.Length * columns, triangles);
+        var mesh = new Mesh(firstVertex[profile.Length], triangles);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
@@ -74,11 +80,12 @@ static class LatheMesh
         for (int row = 0; row < profile.Length; row++)
         {
             LatheRing ring = profile[row];
-            for (int column = 0; column < columns; column++)
+            int count = firstVertex[row + 1] - firstVertex[row];
+            for (int column = 0; column < count; column++)
             {
                 float around = column * 2f * MathF.PI / slices;
                 var outward = new Vector3(MathF.Cos(around), 0f, MathF.Sin(around));
-                int v = row * columns + column;
+                int v = firstVertex[row] + column;
                 vertices[v] = outward * ring.Radius + new Vector3(0f, ring.Y, 0f);
                 normals[v] = Vector3.Normalize(outward * ring.NormalOut + new Vector3(0f, ring.NormalUp, 0f));
                 texCoords[v] = new Vector2((float)column / slices, (float)row / (profile.Length - 1));
@@ -93,8 +100,9 @@ static class LatheMesh
             for (int column = 0; column < slices; column++)
             {
                 // Counter-clockwise seen from outside: the angle grows to the viewer's left, rows go down the profile.
-                ushort topRight = (ushort)(row * columns + column), topLeft = (ushort)(topRight + 1);
-                ushort bottomRight = (ushort)(topRight + columns), bottomLeft = (ushort)(bottomRight + 1);
+                int next = (column + 1) % slices;
+                ushort topRight = Vertex(firstVertex, row, column), topLeft = Vertex(firstVertex, row, next);
+                ushort bottomRight = Vertex(firstVertex, row + 1, column), bottomLeft = Vertex(firstVertex, row + 1, next);
                 if (!pointAbove)
                 {
                     indices[i++] = topRight;
@@ -113,6 +121,12 @@ static class LatheMesh
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
+
+    static bool IsPoint(LatheRing ring) => ring.Radius == 0f && ring.NormalOut == 0f;
+
+    /// <summary>The vertex of a ring at a slice; a point ring has only the one.</summary>
+    static ushort Vertex(ReadOnlySpan<int> firstVertex, int row, int column) =>
+        (ushort)(firstVertex[row + 1] - firstVertex[row] == 1 ? firstVertex[row] : firstVertex[row] + column);
 
     /// <summary>A band that closes to a point on one side needs only one triangle per slice.</summary>
     static int TrianglesPerQuad(LatheRing upper, LatheRing lower) => (upper.Radius == 0f ? 0 : 1) + (lower.Radius == 0f ? 0 : 1);

@@ -8,8 +8,7 @@ using Transform = Engine.Scenes.Transform;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Walks the live scenes once a frame, computing each object's world matrix from its parent's on the
-/// way down, and fills the frame's contents with what the camera can see. Without a camera it only
+/// Walks the live scenes once a frame and fills the frame's contents with what the camera can see. Without a camera it only
 /// counts, for the debug overlay.
 /// </summary>
 sealed class SceneCollector
@@ -54,18 +53,17 @@ sealed class SceneCollector
     {
         if (!scene.IsLoaded) return;
         IReadOnlyList<SceneObject> roots = scene.RootObjects;
-        for (int i = 0; i < roots.Count; i++) CollectObject(roots[i].Transform, Matrix4x4.Identity);
+        for (int i = 0; i < roots.Count; i++) CollectObject(roots[i].Transform);
     }
 
-    void CollectObject(Transform node, in Matrix4x4 parentWorld)
+    void CollectObject(Transform node)
     {
         SceneObject obj = node.SceneObject;
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         _stats.SceneObjects++;
 
-        // Same order as the engine's own matrices: scale, rotate, translate, then the parent.
-        Matrix4x4 world = Matrix4x4.CreateScale(node.LocalScale) * Matrix4x4.CreateFromQuaternion(node.LocalRotation) *
-                          Matrix4x4.CreateTranslation(node.LocalPosition) * parentWorld;
+        // The transform keeps its world matrix cached; walking down, each parent is already current.
+        Matrix4x4 world = node.LocalToWorldMatrix;
 
         IReadOnlyList<Component> components = obj.Components;
         bool hasOwnShadow = false;
@@ -96,7 +94,7 @@ sealed class SceneCollector
             if (renderer.CastBlobShadow && !hasOwnShadow) AddShadow(world, 0f, BlobShadow.DefaultOpacity, 0f);
         }
 
-        for (int i = 0; i < node.ChildCount; i++) CollectObject(node.GetChild(i), world);
+        for (int i = 0; i < node.ChildCount; i++) CollectObject(node.GetChild(i));
     }
 
     void AddRenderer(MeshRenderer renderer, in Matrix4x4 world)
@@ -110,21 +108,23 @@ sealed class SceneCollector
             return;
         }
         _stats.DrawnRenderers++;
-        int slot = _meshes.SlotOf(shape, ShapeMeshes.LodFor(_view.PixelsAcross(box.Centre, LargestSize(shape, world))));
+        int slot = _meshes.SlotOf(shape, ShapeMeshes.LodFor(_view.PixelsAcross(box.Centre, RoundSize(shape, world))));
         Engine.Rendering.Material material = renderer.SharedMaterial;
         Matrix4x4 instance = InstanceData.Lit(world, material.Color, material.Emission);
         if (material.Color.A < 0.999f) _into.SeeThrough.Add(new DrawItem(slot, world.Translation, instance));
         else _into.Opaque[slot].Add(instance, Vector3.DistanceSquared(_view.Eye, box.Centre));
     }
 
-    /// <summary>The shape's longest extent along its own (placed) axes: a sphere's diameter, a capsule's length.</summary>
-    static float LargestSize(PrimitiveShape shape, in Matrix4x4 world)
+    /// <summary>
+    /// Diameter of the shape's round outline as placed, which its facets approximate: the largest axis
+    /// of a sphere; the width of a capsule, cylinder or cone across its own y axis, whatever its length.
+    /// </summary>
+    static float RoundSize(PrimitiveShape shape, in Matrix4x4 world)
     {
-        Vector3 h = WorldBox.LocalHalfExtents(shape);
-        float x = new Vector3(world.M11, world.M12, world.M13).Length() * h.X;
-        float y = new Vector3(world.M21, world.M22, world.M23).Length() * h.Y;
-        float z = new Vector3(world.M31, world.M32, world.M33).Length() * h.Z;
-        return 2f * MathF.Max(x, MathF.Max(y, z));
+        float x = new Vector3(world.M11, world.M12, world.M13).Length();
+        float z = new Vector3(world.M31, world.M32, world.M33).Length();
+        float across = MathF.Max(x, z);
+        return shape == PrimitiveShape.Sphere ? MathF.Max(across, new Vector3(world.M21, world.M22, world.M23).Length()) : across;
     }
 
     void AddShadow(in Matrix4x4 world, float radius, float opacity, float groundHeight)

@@ -5,18 +5,19 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// The GPU meshes of the engine's shapes, made once and centred as the engine's shapes are, each round
-/// shape in four levels of detail: the full one for anything large on screen, fewer facets for what
+/// shape in five levels of detail: the full one for anything large on screen, fewer facets for what
 /// is small (an eye, a far figure), where the difference is about a pixel. Every mesh has a slot
 /// number; instanced batches are kept per slot.
 /// </summary>
 sealed class ShapeMeshes
 {
-    public const int LodCount = 4;
+    public const int LodCount = 5;
 
     // Facets are judged by the silhouette: a round shape that spans D pixels with S slices strays from
-    // the true circle by (D / 2)(1 - cos(π / S)); each level keeps that to about a pixel at its largest.
-    static readonly float[] SmallestPixelsFor = [100f, 40f, 16f, 0f];
-    static readonly int[] Slices = [32, 16, 10, 8];
+    // the true circle by (D / 2)(1 - cos(π / S)); each level keeps that under 0.7 pixel at its largest
+    // (a whole pixel already shows on a dark eye against a light face).
+    static readonly float[] SmallestPixelsFor = [73f, 29f, 18f, 10f, 0f];
+    static readonly int[] Slices = [32, 16, 10, 8, 6];
 
     readonly List<Mesh> _meshes = new();
     readonly int[,] _slots = new int[Enum.GetValues<PrimitiveShape>().Length, LodCount];
