@@ -190,6 +190,7 @@ static class ValueBinder
         {
             double number = double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
             if (type == typeof(float) && Math.Abs(number) > float.MaxValue) return Fail(node, context, $"{text} is too large for a float");
+            if (!double.IsFinite(number)) return Fail(node, context, $"{text} is too large for a number");
             value = type == typeof(float) ? (float)number : type == typeof(double) ? number : (object)(decimal)number;
             return true;
         }

@@ -27,6 +27,7 @@ public sealed class ContentErrorTests : IDisposable
     [InlineData("""{ "type": "Sample", "count": 1.5 }""", ".count", "1.5 is not a whole number")]
     [InlineData("""{ "type": "Sample", "count": 3000000000 }""", ".count", "out of range")]
     [InlineData("""{ "type": "Sample", "speed": -1e39 }""", ".speed", "-1e39 is too large for a float")]
+    [InlineData("""{ "type": "Sample", "ratio": 1e400 }""", ".ratio", "1e400 is too large for a number")]
     [InlineData("""{ "type": "Sample", "flag": 1 }""", ".flag", "expected true or false, not 1")]
     [InlineData("""{ "type": "Sample", "mood": "Happy" }""", ".mood", "'Happy' is not a Mood; one of: Calm, Angry")]
     [InlineData("""{ "type": "Sample", "v3": [1, 2] }""", ".v3", "expected 3 numbers for Vector3")]
