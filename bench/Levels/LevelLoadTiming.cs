@@ -44,11 +44,13 @@ static class LevelLoadTiming
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds;
 
-        // One paced frame; returns how long its tick took.
+        // One paced frame; returns how long its tick took. The frame's start is when its systems see what was asked before it.
+        double frameStart = 0;
         double Frame()
         {
             double start = clock.Elapsed.TotalSeconds;
             while (start - last < FramePeriod) { Thread.Sleep(0); start = clock.Elapsed.TotalSeconds; }
+            frameStart = start;
             game.Runtime.Tick((float)(start - last));
             last = start;
             return clock.Elapsed.TotalSeconds - start;
@@ -56,12 +58,15 @@ static class LevelLoadTiming
 
         for (int run = 0; run < runs + 1; run++)
         {
-            double requested = clock.Elapsed.TotalSeconds;
+            // Asked between frames and timed from the frame that takes the request, as a request raised by a
+            // system earlier in the same frame (the round's next-level handler) is.
             game.World.NewEntity().Add(new SpawnLevelSignal { LevelID = run % 2 });
+            double requested = double.NaN;
             double? done = null;
             while (true)
             {
                 double tick = Frame();
+                if (double.IsNaN(requested)) requested = frameStart;
                 if (done is null && LoadDone(game)) done = clock.Elapsed.TotalSeconds - requested;
                 if (game.Count<LevelSpawnedSignal>() == 0) continue;
                 if (run > 0) // the first load also warms the code paths up
@@ -96,9 +101,11 @@ static class LevelLoadTiming
 
     static int LevelObjectCount(PlayHarness game)
     {
+        // The level's root is the largest tree among the level's entities that stand at the top.
+        int most = 0;
         foreach (Entity entity in game.World.Filter<Inc<ObjectView, LevelEntityTag>>())
-            if (entity.Get<ObjectView>().Transform is { Parent: null } root) return Count(root);
-        return 0;
+            if (entity.Get<ObjectView>().Transform is { Parent: null } root) most = Math.Max(most, Count(root));
+        return most;
 
         static int Count(Engine.Scenes.Transform t)
         {
