@@ -28,7 +28,8 @@ public sealed class CompositionTests
     static readonly string[] Schedule =
     [
         nameof(GameInit), nameof(LevelDataFillingSystem), nameof(DelaySystem), "SinnerPooledDestructor", "LevelStartEcoSetter",
-        "ChangeCameraProcessing", nameof(TutorWorkProcessing), "UpgradeEcoStartUIDisplay", "UpgradeIncomeUIDisplay",
+        "ChangeCameraProcessing", nameof(TutorWorkProcessing), "LoseOnTouchObstacle", "PlayerAnimationOnObstacleTrigger",
+        "CrossFinishLine", "UpgradeEcoStartUIDisplay", "UpgradeIncomeUIDisplay",
         "LevelCompletionPercentageUpdate", "GoldCountChangeSystem", "CollectedGoldUIDisplay", "LevelEndRewardCalculation",
         "QorvaneAnalyticsEventDispatcher", nameof(StateCleanupSystem), "OnRestartRoundEnter", "OnNextLevelEnter",
         "OnGamePlayStateEnter", "OnTowerPreparationStateEnter", "OnRoundCompletedEnter", "OnRoundFailedEnter",
