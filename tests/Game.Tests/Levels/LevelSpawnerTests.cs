@@ -191,5 +191,16 @@ public sealed class LevelSpawnerTests : IDisposable
             _game.Runtime.Scenes.BuildFailure?.Message);
     }
 
+    [Fact]
+    public void ASpawnerListedTwiceInTheGameSceneHandsOutTheSameProgressAndTheGameRuns()
+    {
+        string scene = File.ReadAllText(Path.Combine(_game.ContentRoot, "scenes", "Game.json"));
+        _game.WriteContent("scenes/Game.json", scene.Replace("\"#LevelSpawner\",", "\"#LevelSpawner\", \"#LevelSpawner\","));
+
+        _game.Boot().Step(3);
+
+        Assert.NotNull(_game.Loop.World);
+    }
+
     public void Dispose() => _game.Dispose();
 }

@@ -40,7 +40,8 @@ public sealed class LevelSpawnerProvider : Behaviour, ISystemsProvider
     {
         var group = new SystemGroup(world, GroupName);
         mainSystems.TryGetInjected(out SettingsStore? store);
-        mainSystems.Inject(ProgressionInfo.Of(Runtime));
+        // A second spawner in the scene finds the progress already handed out: it is the same object.
+        if (!mainSystems.TryGetInjected(out ProgressionInfo? _)) mainSystems.Inject(ProgressionInfo.Of(Runtime));
         group.Inject(Runtime.GetModule<AssetLoader>());
 
         if (!InitSpawnerConfigByMode(_spawnerMode, store)) return group;
