@@ -38,6 +38,7 @@ public sealed class EngineRuntime
 
     /// <summary>Counts placement changes of this runtime's transforms, so their cached world placements know when to look again.</summary>
     internal PlacementChanges PlacementChanges { get; } = new();
+
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
     public InvokeScheduler Invokes { get; }

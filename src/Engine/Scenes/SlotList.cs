@@ -35,7 +35,13 @@ internal sealed class SlotList<T> : IReadOnlyList<T> where T : class, IListSlot
     {
         if (item.SlotOwner == this) return;
         if (item.SlotOwner is not null) throw new InvalidOperationException($"{item} is already listed elsewhere.");
-        if (_end == _items.Length) Array.Resize(ref _items, Math.Max(4, _end * 2));
+        if (_end == _items.Length)
+        {
+            // Full: closing holes pays when they are a good part of it (so it stays cheap on average),
+            // else the list grows.
+            if (_holes >= _end / 4) Compact();
+            if (_end == _items.Length) Array.Resize(ref _items, Math.Max(4, _end * 2));
+        }
         item.SlotOwner = this;
         item.Slot = _end;
         _items[_end++] = item;

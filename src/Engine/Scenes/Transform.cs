@@ -32,19 +32,18 @@ public sealed class Transform : Component, IListSlot
     /// <summary>The parent's <see cref="_version"/> the world placement was built on.</summary>
     int _parentVersionSeen = -1;
     /// <summary>The runtime's change count when this transform was last checked against its parents.</summary>
-    int _checkedAt = -1;
+    int _checkedAt;
+    object? _slotOwner;
+    int _slot = -1;
 
     internal Transform(PlacementChanges changes)
     {
         _changes = changes;
-        _checkedAt = changes.Count - 1;
+        _checkedAt = changes.Count - 1; // not checked yet, whatever the count stands at
     }
 
     /// <summary>Raised after the hierarchy under this transform changed (a child added or removed).</summary>
     internal event Action? HierarchyChanged;
-
-    object? _slotOwner;
-    int _slot = -1;
 
     object? IListSlot.SlotOwner { get => _slotOwner; set => _slotOwner = value; }
     int IListSlot.Slot { get => _slot; set => _slot = value; }
