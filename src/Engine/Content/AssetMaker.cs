@@ -30,7 +30,7 @@ static class AssetMaker
         // Known before its fields are read, so assets that refer to each other meet the same instance.
         ledger.Loaded(document.File, asset);
         ValueBinder.BindFields(asset, node, new BindContext(library, document.File, errors, null), "type");
-        if (asset is IContentValidated validated) validated.Validate(new ContentFaults(errors, document.File, node, ""));
+        if (asset is IContentValidated validated) validated.Validate(new ContentFaults(errors, document.File, node, "", library));
         return asset;
     }
 }

@@ -7,13 +7,25 @@ public sealed class ContentFaults
     readonly string _file;
     readonly ContentNode _entry;
     readonly string _prefix;
+    readonly ContentLibrary? _library;
 
-    internal ContentFaults(ContentErrors errors, string file, ContentNode entry, string prefix)
+    internal ContentFaults(ContentErrors errors, string file, ContentNode entry, string prefix, ContentLibrary? library = null)
     {
         _errors = errors;
         _file = file;
         _entry = entry;
         _prefix = prefix;
+        _library = library;
+    }
+
+    /// <summary>
+    /// True when <paramref name="address"/> names a document under content/ (for addresses kept as text and
+    /// loaded later, such as level addresses); otherwise <paramref name="reason"/> says why it does not.
+    /// </summary>
+    public bool NamesDocument(string address, out string reason)
+    {
+        reason = "";
+        return _library is null || _library.TryResolveDocument(address, out reason);
     }
 
     /// <summary>

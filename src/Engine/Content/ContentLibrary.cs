@@ -343,6 +343,15 @@ public sealed class ContentLibrary
         else errors.Add(new ContentError(FileOf(address), "$", 0, message));
     }
 
+    /// <summary>True when <paramref name="address"/> names a document under content/; otherwise why not.</summary>
+    internal bool TryResolveDocument(string address, out string reason)
+    {
+        if (!_documents.TryResolve(address, out _, out string fullPath, out reason)) return false;
+        if (File.Exists(fullPath)) return true;
+        reason = $"no document '{StaticFileOf(address)}' exists under content/";
+        return false;
+    }
+
     /// <summary>The document an address names, as the caches know it (links followed, letter case as on disk); as written when it cannot be resolved.</summary>
     internal string FileOf(string address) =>
         _documents.TryResolve(address, out string file, out _, out _) ? file : StaticFileOf(address);

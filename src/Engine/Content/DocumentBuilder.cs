@@ -84,8 +84,8 @@ sealed class DocumentBuilder
         }
         foreach (Component component in obj.Components)
         {
-            ContentFaults? faults = own.TryGetValue(component, out ContentNode? at) ? new ContentFaults(_errors, _document.File, at, "")
-                : entry is not null ? new ContentFaults(_errors, _document.File, entry, $"{PathBelow(entryObject, obj)}{component.GetType().Name}: ")
+            ContentFaults? faults = own.TryGetValue(component, out ContentNode? at) ? new ContentFaults(_errors, _document.File, at, "", _library)
+                : entry is not null ? new ContentFaults(_errors, _document.File, entry, $"{PathBelow(entryObject, obj)}{component.GetType().Name}: ", _library)
                 : null;
             if (faults is null) continue;
             foreach (BindableMember member in BindableMembers.Required(component.GetType()))

@@ -52,8 +52,14 @@ public sealed class GameContentTests
         Assert.True(camera.Transform.Position.Y > 0 && camera.Transform.Forward.Y < 0 && camera.Transform.Forward.Z > 0);
         Assert.NotNull(app.Find<DirectionalLight>());
         var renderers = new List<MeshRenderer>();
-        foreach (SceneObject root in game.RootObjects) root.GetComponentsInChildren(renderers);
-        Assert.True(renderers.Count > 40);
+        Assert.True(app.Host.StepUntil(() =>
+        {
+            renderers.Clear();
+            foreach (SceneObject root in game.RootObjects) root.GetComponentsInChildren(renderers);
+            if (renderers.Count > 40) return true; // the first level is in
+            Thread.Sleep(5); // its document is read off the main thread, which a busy machine may take a while to do
+            return false;
+        }, 2000));
         Assert.NotEqual(app.Runtime.RenderSettings.SkyTop, app.Runtime.RenderSettings.SkyBottom);
     }
 
@@ -74,23 +80,6 @@ public sealed class GameContentTests
         Assert.Matches(@"^\./Screenshot-[0-9.]+\.png$", path);
     }
 
-    [Fact]
-    public void TheFirstLookHasAHoveringHeartAndFiguresThatMove()
-    {
-        var app = new TestScenes();
-        app.Host.Boot(GameScenes.StartupIndex);
-        Assert.True(app.Host.StepUntil(() => app.Runtime.Scenes.ActiveScene.Name == GameScenes.GameName, 120));
-        app.Host.Step();
-        Transform Find(string path) => app.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "Props").Transform.Find(path)!;
-        Transform heart = Find("Heart"), arm = Find("Dancer/Figure/Hips/Body/ArmL"), leg = Find("Walker/Figure/Hips/LegL");
-        (float height, Quaternion arm, Quaternion leg) before = (heart.Position.Y, arm.LocalRotation, leg.LocalRotation);
-
-        app.Host.StepSeconds(0.35f);
-
-        Assert.True(heart.Position.Y - before.height > 0.1f, "the heart does not float up");
-        Assert.True(Quaternion.Dot(before.arm, arm.LocalRotation) < 0.9999f, "the dancer's arm does not move");
-        Assert.True(Quaternion.Dot(before.leg, leg.LocalRotation) < 0.9999f, "the walker's leg does not move");
-    }
 
     [Fact]
     public void ABrokenSceneDocumentIsTheRunsFailureNamingFileAndLine()

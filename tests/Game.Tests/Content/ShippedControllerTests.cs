@@ -19,7 +19,8 @@ public sealed class ShippedControllerTests
         string? dir = AppContext.BaseDirectory;
         while (dir is not null && !File.Exists(Path.Combine(dir, "Brimvale.slnx"))) dir = Path.GetDirectoryName(dir);
         Assert.NotNull(dir);
-        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "content", "animators", name + ".json")));
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "content", "animators", name + ".json")),
+            new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         AnimatorController controller = doc.RootElement.GetProperty("asset").Deserialize<AnimatorController>(Options)!;
         controller.Name = name;
         return controller;

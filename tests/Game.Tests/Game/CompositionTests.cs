@@ -27,13 +27,18 @@ public sealed class CompositionTests
     /// <summary>The game's schedule as it stands; systems of areas still to come join at their places.</summary>
     static readonly string[] Schedule =
     [
-        nameof(GameInit), nameof(LevelDataFillingSystem), nameof(DelaySystem), "SinnerPooledDestructor", "LevelStartEcoSetter",
-        "ChangeCameraProcessing", nameof(TutorWorkProcessing), "LoseOnTouchObstacle", "PlayerAnimationOnObstacleTrigger",
-        "CrossFinishLine", "UpgradeEcoStartUIDisplay", "UpgradeIncomeUIDisplay",
-        "LevelCompletionPercentageUpdate", "GoldCountChangeSystem", "CollectedGoldUIDisplay", "LevelEndRewardCalculation",
-        "QorvaneAnalyticsEventDispatcher", nameof(StateCleanupSystem), "OnRestartRoundEnter", "OnNextLevelEnter",
-        "OnGamePlayStateEnter", "OnTowerPreparationStateEnter", "OnRoundCompletedEnter", "OnRoundFailedEnter",
-        "SinnerCountUIUpdate", "TimedDestructorSystem",
+        nameof(GameInit), nameof(LevelDataFillingSystem), nameof(DelaySystem), "SinnerPooledDestructor",
+        nameof(InputGathering), nameof(InputProcessing), nameof(SinnerCountChangeSystem), "LevelStartEcoSetter",
+        "ChangeCameraProcessing", nameof(TutorWorkProcessing), nameof(MovingPickablesProcessing),
+        nameof(MovementValidation), nameof(MovementSystem), nameof(MovePlayerForward),
+        "LoseOnTouchObstacle", "PlayerAnimationOnObstacleTrigger", "CrossFinishLine",
+        nameof(PlayerTouchSinnerOnRoad), nameof(OnRoadElementsAddSystem), nameof(MovementToPosInFollowingCrowdOrderSystem),
+        nameof(RemoveSinnersFromCrowd), nameof(ReorderCrowd), nameof(MoveCrowdBehindPlayer), nameof(CrowdLookAtPlayer),
+        nameof(AccelerateCrowd), nameof(ProgressStageSystem), nameof(PlayerVisualSystem),
+        "UpgradeEcoStartUIDisplay", "UpgradeIncomeUIDisplay", "LevelCompletionPercentageUpdate", "GoldCountChangeSystem",
+        "CollectedGoldUIDisplay", "LevelEndRewardCalculation", "QorvaneAnalyticsEventDispatcher", nameof(StateCleanupSystem),
+        "OnRestartRoundEnter", "OnNextLevelEnter", "OnGamePlayStateEnter", "OnTowerPreparationStateEnter",
+        "OnRoundCompletedEnter", "OnRoundFailedEnter", "SinnerCountUIUpdate", "TimedDestructorSystem",
     ];
 
     /// <summary>Raises every one-frame signal of the game after the game's own group has run.</summary>
@@ -75,6 +80,8 @@ public sealed class CompositionTests
         Assert.True(brimvale.TryGetInjected(out LevelDataHolder? _) && brimvale.TryGetInjected(out GameConfig? _));
         Assert.False(game.Loop.Systems.TryGetInjected(out LevelDataHolder? _)); // the game's records stay in its group
 
+        game.StepUntil(() => game.Count<PlayerView>() == 1, 120, "the first level");
+        game.Step(3);
         raiser.Raise = true;
         game.Step();
         Assert.False(raiser.Raised.IsAlive); // every signal raised after the game's group is gone by the end of the frame

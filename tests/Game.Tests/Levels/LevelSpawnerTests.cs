@@ -148,15 +148,12 @@ public sealed class LevelSpawnerTests : IDisposable
         File.WriteAllText(outside, Level("Outside"));
         File.CreateSymbolicLink(Path.Combine(_game.ContentRoot, "levels", "Link.json"), outside);
         _game.WriteContent(Collection, Levels(address));
-        _game.Boot();
-        Request(0);
 
-        _game.StepUntil(() => View.ShowsFailure, 120, "the refusal");
-
-        LogEntry error = Assert.Single(_game.Log, e => e.Level == LogLevel.Error);
-        Assert.Contains("content error", error.Message);
-        Assert.Contains("outside content", error.Message.Replace("not a path inside content", "outside content"));
-        Assert.False(_game.HasObject("Outside"));
+        // The collection is refused where it is authored, before any game could ask for the level.
+        var report = new StringWriter();
+        Assert.True(Modules.Brimvale.GameContent.Check(report, _game.ContentRoot) > 0);
+        string error = Assert.Single(report.ToString().Split('\n'), line => line.Contains("Levels[0]"));
+        Assert.Contains("outside content", error.Replace("not a path inside content", "outside content"));
     }
 
     [Fact]

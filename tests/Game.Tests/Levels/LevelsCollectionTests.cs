@@ -19,6 +19,7 @@ public sealed class LevelsCollectionTests : IDisposable
     LevelsCollection Collection(int count, string strategy, int shuffleStart = 0, SettingsStore? store = null)
     {
         string levels = string.Join(", ", Enumerable.Range(0, count).Select(i => $"\"L{i}\""));
+        for (int i = 0; i < count; i++) _folder.Write($"L{i}.json", $$"""{ "objects": [ { "name": "L{{i}}" } ] }""");
         _folder.Write("config/Levels.json",
             $$"""{ "asset": { "type": "LevelsCollection", "_overfillStrategy": "{{strategy}}", "_shuffleStartId": {{shuffleStart}}, "Levels": [{{levels}}] } }""");
         var collection = new ContentLibrary(new EngineRuntime(), _folder.Root, GameContent.CreateTypes()).Load<LevelsCollection>("config/Levels");

@@ -25,7 +25,7 @@ public sealed class PoolingTests
     [Fact]
     public void ThePopupPoolIsMadeOnceWithItsOverlayCanvasAndHoldsParkedPopups()
     {
-        var rig = new PoolRig();
+        var rig = new GameRig();
         rig.Pooling.CreatePopups(2);
         SceneObject pool = rig.Pooling.PopupPool!;
         rig.Pooling.CreatePopups(1);
@@ -51,7 +51,7 @@ public sealed class PoolingTests
     [Fact]
     public void AParkedSinnerComesBackCleanAndParkingTwiceKeepsItParkedOnce()
     {
-        var rig = new PoolRig();
+        var rig = new GameRig();
         rig.Pooling.CreateSinners(1);
         Entity sinner = Assert.Single(rig.With<CrowdElement>());
         TakeOut(sinner);
@@ -74,7 +74,7 @@ public sealed class PoolingTests
     [Fact]
     public void WhatCannotBeParkedIsCleanedUpInstead()
     {
-        var rig = new PoolRig();
+        var rig = new GameRig();
         rig.Pooling.CreateSinners(2);
         Entity lostObject = rig.With<CrowdElement>()[0];
         Entity dead = rig.With<CrowdElement>()[1];
@@ -92,7 +92,7 @@ public sealed class PoolingTests
     [Fact]
     public void ATimedReturnParksInTheFrameItsTimeRunsOut()
     {
-        var rig = new PoolRig(new TimedReturnToObjectPool());
+        var rig = new GameRig(new TimedReturnToObjectPool());
         rig.Pooling.CreateSinners(1);
         Entity sinner = rig.With<CrowdElement>()[0];
         TakeOut(sinner);
@@ -108,7 +108,7 @@ public sealed class PoolingTests
     [Fact]
     public void ANewLevelSendsEveryPooledObjectBackOrToItsDestructor()
     {
-        var rig = new PoolRig(new LevelSpawnedCleanupPoolObjects());
+        var rig = new GameRig(new LevelSpawnedCleanupPoolObjects());
         rig.Pooling.CreateSinners(2);
         rig.Pooling.CreatePopups(1);
         Entity outSinner = rig.With<CrowdElement>()[0];

@@ -13,11 +13,11 @@ namespace Game.Tests.Toolbox;
 
 public sealed class PopupTests
 {
-    readonly PoolRig _rig;
+    readonly GameRig _rig;
 
     public PopupTests()
     {
-        _rig = new PoolRig(new PopupDestructor(), new PopupCreation());
+        _rig = new GameRig(new PopupDestructor(), new PopupCreation());
         _rig.EndFrame.DelHere<PopupSignal>();
     }
 

@@ -60,5 +60,9 @@ public sealed class LevelsCollection : ConfigAsset, IContentValidated
     void IContentValidated.Validate(ContentFaults faults)
     {
         if (Levels is not { Length: > 0 }) faults.Add(nameof(Levels), "a level collection holds at least one level address");
+        // The addresses are loaded only when their level comes up: a wrong one is caught here, not mid-game.
+        for (int i = 0; i < (Levels?.Length ?? 0); i++)
+            if (Levels![i] is not { Length: > 0 } address) faults.Add($"{nameof(Levels)}[{i}]", "a level address is a document path under content/, such as \"levels/Name\"");
+            else if (!faults.NamesDocument(address, out string reason)) faults.Add($"{nameof(Levels)}[{i}]", $"the level '{address}' cannot be loaded: {reason}");
     }
 }

@@ -6,7 +6,7 @@ namespace Modules.UICore;
 /// <summary>Lets pointers reach a canvas on show and stops them on hide, at once; the canvas stays drawn.</summary>
 public sealed class RaycasterSwitcher : AScreenSwitcher
 {
-    [SerializeField] GraphicRaycaster _raycaster = null!;
+    [SerializeField, Required] GraphicRaycaster _raycaster = null!;
 
     public override void Show(int current)
     {

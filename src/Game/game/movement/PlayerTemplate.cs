@@ -1,0 +1,50 @@
+using Engine;
+using Engine.Ecs;
+using Engine.Scenes;
+using Engine.Splines;
+using Modules.Brimvale.Components;
+using Modules.Brimvale.Components.Player;
+using Modules.Core.Views;
+using Modules.ToolBox.Data;
+
+namespace Modules.Brimvale;
+
+/// <summary>
+/// The heroine's template: her views, the stage she starts the level in, the cursor that carries her
+/// along the level's path, and her speeds. She stands still until play begins.
+/// </summary>
+public sealed class PlayerTemplate : ViewElement
+{
+    [SerializeField] PlayerVisualManager _visualManager = null!;
+    [SerializeField] PlayerSkinsManager? _playerSkinsManager;
+    [SerializeField] Transform _crowd = null!;
+    [SerializeField] Transform _playerModelTr = null!;
+    [SerializeField] CameraRotateAroundPlayerAnimator? _cameraRotationAnimator;
+    public AppearanceStageEnum initialAppearance = AppearanceStageEnum.LOW_LURINA;
+    public SplineCursor playerCursor = null!;
+    public GameConfig config = null!;
+
+    protected override void OnSpawn(Entity entity, EcsWorld world)
+    {
+        base.OnSpawn(entity, world);
+        entity.Add(new PlayerView
+        {
+            PlayerVisualManager = _visualManager,
+            PlayerSkinsManager = _playerSkinsManager!,
+            Appearance = initialAppearance,
+            CrowdTr = _crowd,
+            PlayerModelTr = _playerModelTr,
+            CameraRotationAnimator = _cameraRotationAnimator!,
+        });
+        _visualManager.SetAppearanceModel(initialAppearance);
+        if (initialAppearance > AppearanceStageEnum.LOW_LURINA) _visualManager.PlayIdleGoodAnim();
+        entity.Add(new Movable());
+        entity.Add(new MovementCurve { Cursor = playerCursor });
+        entity.Add(new MovementSpeed
+        {
+            UsualSpeed = config.playerForwardRunSpeed,
+            FinishSpeed = config.playerForwardFinishRunSpeed,
+            CurrentSpeed = 0f,
+        });
+    }
+}
