@@ -5,6 +5,7 @@ using Modules.Brimvale;
 
 namespace Game.Tests.Fuzz;
 
+[Collection(RunsAlone.Name)]
 public sealed class ContentFuzzTests
 {
     // A few thousand: about ten seconds across the cores, every run.

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Ecs;
 using Engine.Scenes;
-using Game.Tests.Toolbox;
 using Modules.Brimvale;
 using Modules.Brimvale.Components.Collectables;
 using Modules.Brimvale.Components.Crowd;
@@ -17,8 +16,7 @@ namespace Game.Tests.Round;
 /// <summary>The starting crowd gathering on the start screen and the pooled sinners going back, over the real sinner template.</summary>
 public sealed class StartingCrowdTests
 {
-    readonly PoolRig _rig;
-    readonly LevelDataHolder _level = new();
+    readonly GameRig _rig;
     readonly Upgrades _upgrades = new(null) { StartEcoLevel = 3, StartEcoPercentage = 6 };
 
     /// <summary>Seats each sinner that was asked to join under the crowd's object, as the crowd's own joining does.</summary>
@@ -39,11 +37,13 @@ public sealed class StartingCrowdTests
         }
     }
 
+    LevelDataHolder _level => _rig.Data;
+
     public StartingCrowdTests()
     {
-        _rig = new PoolRig(new SinnerPooledDestructor(), new LevelStartEcoSetter(), new Seating());
+        _rig = new GameRig(new SinnerPooledDestructor(), new LevelStartEcoSetter(), new Seating());
         _rig.EndFrame.DelHere<PickedByPlayerSignal>();
-        _rig.Systems.Inject(_level).Inject(_upgrades);
+        _rig.Systems.Inject(_upgrades);
         StateFactory.CreateState<NextLevelState>(_rig.World);
     }
 
