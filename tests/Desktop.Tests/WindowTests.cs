@@ -104,6 +104,44 @@ public sealed class WindowTests
         Assert.True(BrightShare(image, image.Height * 40 / 100, image.Height * 80 / 100) == 0, "the lower half is not plain");
     }
 
+    [WindowFact]
+    public void PureWhiteAndOtherColoursAtTheTopOfTheRangeDrawAsThemselves()
+    {
+        using var folder = new TemporaryFolder();
+        string content = folder.File("content"), shot = folder.File("white.png");
+        CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), content);
+        // The game scene replaced by a wall of two halves right in front of the camera: white, and a cyan whose packed
+        // value is odd above 2^23, where rounding a half up would carry into red.
+        File.WriteAllText(Path.Combine(content, "scenes", "Game.json"), """
+            { "environment": { "fog": false, "ambient": "#FFFFFF" }, "objects": [
+              { "name": "Main Camera", "tag": "MainCamera", "components": [ { "type": "Camera", "fieldOfView": 60 } ] },
+              { "name": "White", "position": [-5, 0, 3], "scale": [10, 20, 0.1], "components": [
+                  { "type": "MeshRenderer", "shape": "Cube", "color": "#000000", "emission": "#FFFFFF" } ] },
+              { "name": "Cyan", "position": [5, 0, 3], "scale": [10, 20, 0.1], "components": [
+                  { "type": "MeshRenderer", "shape": "Cube", "color": "#000000", "emission": "#80FFFF" } ] } ] }
+            """);
+
+        var run = GameProcess.Run(window: true, "--content", content, "--frames", "90", "--screenshot", shot, "--data-dir", folder.File("data"));
+
+        Assert.True(run.ExitCode == 0, run.All);
+        var image = PngImage.Read(shot);
+        // The look's highlight shoulder keeps the brightest light below full white; the hues must hold.
+        var white = image.Pixel(image.Width / 4, image.Height / 2);
+        Assert.True(white is { R: > 200, G: > 200, B: > 200 } && Math.Abs(white.R - white.B) < 6, $"white pixel {white}");
+        var cyan = image.Pixel(image.Width * 3 / 4, image.Height / 2);
+        Assert.True(cyan is { G: > 200, B: > 200 } && cyan.R < cyan.G - 40, $"cyan pixel {cyan}");
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
     /// <summary>The game scene's own sky over its road, as its document describes them, and the title in the sky.</summary>
     static void AssertTitleOverTheGameSkyAndRoad(PngImage image)
     {

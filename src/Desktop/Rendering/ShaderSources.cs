@@ -21,7 +21,9 @@ static class ShaderSources
         out vec3 fragEmission;
         vec3 unpackRgb(float whole)
         {
-            uint bits = uint(whole + 0.5);
+            // The packed value is a whole number the float holds exactly; adding a half first would round
+            // 2^24 - 1 (white) up to 2^24, which reads as black.
+            uint bits = uint(round(whole));
             return vec3(float((bits >> 16) & 255u), float((bits >> 8) & 255u), float(bits & 255u)) / 255.0;
         }
         void main()
