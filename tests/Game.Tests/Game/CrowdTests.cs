@@ -139,6 +139,24 @@ public sealed class CrowdTests
     }
 
     [Fact]
+    public void AStrollingSinnerStopsStrollingWhenItJoinsAndKeepsItsSeat()
+    {
+        Entity crowd = Crowd(2);
+        Entity sinner = _rig.Sinner(new Vector3(0f, 0f, 5f));
+        CrowdElementAnimator animator = sinner.Get<CrowdElement>().Animator;
+        animator.PlayIdleWalk(isIdleWalkOnZRoad: false);
+        _rig.Step(5);
+        Assert.True(animator.IsStrolling);
+
+        sinner.Add(new Triggered { Other = _heroine });
+        _rig.Step();
+        _rig.Step(40);
+
+        Assert.False(animator.IsStrolling);
+        Assert.Equal(new Vector3(-1f, 0f, 0f), Seat(sinner));
+    }
+
+    [Fact]
     public void OnlyTheHeroineGathersSinnersAndSheDoesSoInEveryState()
     {
         Entity crowd = Crowd(4);

@@ -87,6 +87,24 @@ public sealed class SteeringTests
         Assert.True(float.IsFinite(Movable(heroine).Direction.X));
     }
 
+    [Fact]
+    public void ANewLevelSetsHerStraightOnTheRoadsMiddleAndAnAdvertisementHoldsHerSteering()
+    {
+        var rig = new GameRig(new MovementValidation(new()), new MovementSystem(new()));
+        Entity heroine = rig.Spawn("templates/Heroine", Vector3.Zero);
+        rig.Enter<NextLevelState>();
+        Movable(heroine) = new Movable { Direction = new Vector3(3f, 0f, 0f), RoadCenter = 2f };
+        rig.World.NewEntity().Add<Modules.LevelSpawner.LevelSpawnedSignal>();
+        rig.Step();
+        Assert.Equal((Vector3.UnitZ, 0f), (Movable(heroine).Direction, Movable(heroine).RoadCenter));
+
+        rig.Enter<GamePlayState>();
+        rig.World.NewEntity().Add<Modules.Brimvale.Components.Ads.InterstialAdsInProgressTag>();
+        Movable(heroine).Direction.X = 30f;
+        rig.Step(3);
+        Assert.Equal(0f, Mover(heroine).targetPosition);
+    }
+
     [Theory]
     [InlineData(0.05f, 0f, 0f)]     // closer than 0.2: she stops where she is
     [InlineData(0.4f, 0.15f, 0.25f)] // farther: she may come to 0.2 from it
