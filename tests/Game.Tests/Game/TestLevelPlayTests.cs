@@ -23,8 +23,9 @@ public sealed class TestLevelPlayTests
     public void ATapStartsTheRunADragSteersWithinTheRoadAndTheCrowdAndStageFollowThePickables()
     {
         using var game = new PlayHarness(FrameDelta);
+        // The test road as the first level: it runs to the end of its path, with no finish line to stop her.
+        game.WriteContent("config/LevelsCollection.json", """{ "asset": { "type": "LevelsCollection", "Levels": [ "levels/TestLevel" ] } }""");
         game.Boot();
-        // The first level is the tutorial, so its own tap-to-start screen shows.
         game.StepUntil(() => game.ActiveScreen((int)Layers.MainLayer) is (int)MainScreens.TTS or (int)MainScreens.TTSTutorial, 120, "the tap-to-start screen");
         game.StepSeconds(1f); // the loading overlay fades away
         Entity heroine = game.World.Filter<Inc<PlayerView>>().First();
