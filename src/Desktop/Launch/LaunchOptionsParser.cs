@@ -22,7 +22,8 @@ public static class LaunchOptionsParser
           --showcase            show the renderer's look-check scene instead of the game
           --stress N            place N walking sinners on the road when the game scene loads
           --dev                 turn the debug helpers on (the money button on the start screen)
-          --tap N@X,Y           press at frame N at X,Y (fractions of the window from its top left); repeatable
+          --tap N@X,Y           press at frame N at X,Y (fractions of the window from its top left); repeatable;
+                                a run with taps steps a fixed 1/60 s per frame
           --help, -h            print this text and exit
         Drag with the mouse to steer; Esc pauses. F11 toggles full screen, F3 the debug overlay, A saves a screenshot.
         Close the window, or press Quit on the pause panel, to quit: everything is saved.

@@ -32,6 +32,8 @@ sealed class DesktopWindow
     /// <summary>A frame longer than this (a stall, a breakpoint) counts as this long.</summary>
     const float LongestFrame = 0.1f;
 
+    const float ScriptedFrame = 1f / 60f;
+
     readonly LaunchOptions _options;
     readonly GameSession _session;
 
@@ -95,6 +97,7 @@ sealed class DesktopWindow
         var pointerEvents = new InputModulePointers(input);
         var keys = new RaylibKeys();
         var taps = new ScriptedTaps(_options.Taps);
+        bool scripted = _options.Taps.Count > 0;
         bool focusedOnce = false;
         var uiPainter = new UiPainter(text, new SpriteTextures(_options.ContentFolder ?? ContentLibrary.FindContentRoot()));
         SceneBuildFailure? stopped = null;
@@ -128,7 +131,8 @@ sealed class DesktopWindow
             {
                 try
                 {
-                    runtime.Tick(Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame));
+                    // A scripted run steps a fixed sixtieth of a second a frame, so its taps land on the same moment of play each time.
+            runtime.Tick(scripted ? ScriptedFrame : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame));
                 }
                 catch (ContentException e)
                 {
