@@ -87,4 +87,23 @@ public sealed class UpgradesTests : IDisposable
         Assert.Equal(("1", "100"), (Label(Crowd, "Top/Level"), Label(Crowd, "Bottom/Price")));
         Assert.Equal(text, _game.ReadStoreFromDisk().GetString(Upgrades.UpgradesKey, "(gone)"));
     }
+
+    [Fact]
+    public void TheMoneyButtonIsThereOnlyWithTheDebugHelpersOnAndAddsAThousand()
+    {
+        BootOnTheSecondLevel(gold: 5);
+        Assert.False(_game.Object("TTS/Content/Money").ActiveSelf); // the shipped switches have it off
+
+        var engine = new Engine.EngineRuntime();
+        GameContent.EnableDebugHelpers(engine, _game.ContentRoot); // what --dev does before the game starts
+        Assert.True(GameContent.Store(engine).Load<Modules.ToolBox.Data.DeveloperConfig>(GameContent.DeveloperConfigAddress).isDebugEnabled);
+
+        using var dev = RoundFixture.Create();
+        dev.WriteContent("config/DeveloperConfig.json", """{ "asset": { "type": "DeveloperConfig", "isDebugEnabled": true } }""");
+        dev.Settings.SetInt("ls_current_level", 1);
+        dev.Boot();
+        dev.StepToStartScreen();
+        dev.TapButton("TTS/Content/Money");
+        Assert.Equal(1000, dev.ReadStoreFromDisk().GetInt("c_wallet_0"));
+    }
 }
