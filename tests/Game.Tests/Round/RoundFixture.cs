@@ -1,4 +1,5 @@
 using Engine.Ecs;
+using Engine.Services;
 using Game.Testing;
 using Modules.Brimvale;
 using Modules.Core.States;
@@ -13,6 +14,18 @@ namespace Game.Tests.Round;
 static class RoundFixture
 {
     public const int Main = (int)Layers.MainLayer, Additional = (int)Layers.AdditionalLayer;
+
+    /// <summary>The level events of a first level won, then the second lost and retried: a retry reports no main menu.</summary>
+    public static readonly AnalyticsEvent[] WonThenLostAndRetried =
+    [
+        new(AnalyticsEventNames.MainMenuLoaded),
+        new(AnalyticsEventNames.GameplayStarted), new(AnalyticsEventNames.LevelStarted, 1),
+        new(AnalyticsEventNames.LevelCompleted),
+        new(AnalyticsEventNames.MainMenuLoaded),
+        new(AnalyticsEventNames.GameplayStarted), new(AnalyticsEventNames.LevelStarted, 2),
+        new(AnalyticsEventNames.LevelFailed),
+        new(AnalyticsEventNames.LevelFailed),
+    ];
 
     public static PlayHarness Create(float frameDelta = 1f / 60f)
     {

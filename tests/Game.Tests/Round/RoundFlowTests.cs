@@ -17,8 +17,6 @@ public sealed class RoundFlowTests : IDisposable
 
     (int? Main, int? Additional) Screens => (_game.ActiveScreen(Main), _game.ActiveScreen(Additional));
 
-    static AnalyticsEvent Event(string name, int? level = null) => new(name, level);
-
     [Fact]
     public void TwoRoundsWonThenLostAndRetriedShowTheirScreensPayTheirRewardsStoreTheLevelAndReportEachStep()
     {
@@ -66,16 +64,7 @@ public sealed class RoundFlowTests : IDisposable
         _game.StepToStartScreen();
         Assert.Equal(1, _game.ReadStoreFromDisk().GetInt("ls_current_level", -1)); // the same level again
 
-        Assert.Equal(
-        [
-            Event(AnalyticsEventNames.MainMenuLoaded),
-            Event(AnalyticsEventNames.GameplayStarted), Event(AnalyticsEventNames.LevelStarted, 1),
-            Event(AnalyticsEventNames.LevelCompleted),
-            Event(AnalyticsEventNames.MainMenuLoaded),
-            Event(AnalyticsEventNames.GameplayStarted), Event(AnalyticsEventNames.LevelStarted, 2),
-            Event(AnalyticsEventNames.LevelFailed),
-            Event(AnalyticsEventNames.LevelFailed), // the retry: no main menu
-        ], _game.Analytics.Events);
+        Assert.Equal(WonThenLostAndRetried, _game.Analytics.Events);
 
         _game.Restart();
         _game.StepToStartScreen();

@@ -16,8 +16,6 @@ public sealed class ShippedLevelsPlayTests
     const float FrameDelta = 1f / 30f;
     const int Main = (int)Layers.MainLayer;
 
-    static AnalyticsEvent Event(string name, int? level = null) => new(name, level);
-
     [Fact]
     public void TheTutorialIsWonByRunningToItsFinishAndTheNextLevelLostOnABarrierIsRetried()
     {
@@ -67,15 +65,6 @@ public sealed class ShippedLevelsPlayTests
         Assert.Equal((int)MainScreens.TTS, game.ActiveScreen(Main));
         Assert.Equal("LEVEL 2", game.Object("TTS/Content/Level/Label").GetComponent<Engine.UI.Text>()!.Value);
 
-        Assert.Equal(
-        [
-            Event(AnalyticsEventNames.MainMenuLoaded),
-            Event(AnalyticsEventNames.GameplayStarted), Event(AnalyticsEventNames.LevelStarted, 1),
-            Event(AnalyticsEventNames.LevelCompleted),
-            Event(AnalyticsEventNames.MainMenuLoaded),
-            Event(AnalyticsEventNames.GameplayStarted), Event(AnalyticsEventNames.LevelStarted, 2),
-            Event(AnalyticsEventNames.LevelFailed),
-            Event(AnalyticsEventNames.LevelFailed),
-        ], game.Analytics.Events);
+        Assert.Equal(RoundFixture.WonThenLostAndRetried, game.Analytics.Events);
     }
 }
