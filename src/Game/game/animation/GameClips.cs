@@ -5,7 +5,7 @@ namespace Modules.Brimvale.Animation;
 /// <summary>
 /// The motions of the game's own figures (the heroine, the sinners, the road-block figures), written for
 /// the engine's humanoid rig. Looping: IdleGood, WalkShuffle, WalkTired, WalkConfident, WalkStrut, Dance,
-/// WinDance, Happy, Cheer, Fall, ThrowMoney, WashDishes. Played once and held: Lose, LoseFall, LieDown,
+/// WinDance, Happy, Cheer, Fall, ThrowMoney, WashDishes, Beckon. Played once and held: Lose, LoseFall, LieDown,
 /// LieOnSpikes, Bridge, BadPickableReaction. Static poses: ArmsUp, Block, Sit.
 /// </summary>
 public static class GameClips
@@ -33,6 +33,7 @@ public static class GameClips
         library.Register(new FunctionClip("Fall", 0.6f, true, Fall));
         library.Register(new FunctionClip("ThrowMoney", 0.5f, true, ThrowMoney));
         library.Register(new FunctionClip("WashDishes", 0.8f, true, WashDishes));
+        library.Register(new FunctionClip("Beckon", 1.6f, true, Beckon));
         library.Register(new FunctionClip("Lose", 1.2f, false, Lose));
         library.Register(new FunctionClip("LoseFall", 1f, false, LoseFall));
         library.Register(new FunctionClip("LieDown", 0.8f, false, static (t, p) => Lie(ClipMath.Smooth(t), p, faceDown: false, armsForward: false)));
@@ -184,6 +185,18 @@ public static class GameClips
         p.Rotate(RigBone.Head, 20f);
         p.Rotate(RigBone.ArmL, -60f + 8f * ClipMath.Sin(t, 1f, 0.25f), 0f, -10f + 8f * ClipMath.Sin(t));
         p.Rotate(RigBone.ArmR, -60f + 8f * ClipMath.Sin(t, 1f, 0.75f), 0f, 10f - 8f * ClipMath.Sin(t, 1f, 0.5f));
+    }
+
+    static void Beckon(float t, Pose p)
+    {
+        // A road-block figure waiting for sinners: a hand on the hip, the other waving them over, a sway.
+        float sway = ClipMath.Sin(t);
+        float wave = MathF.Abs(ClipMath.Sin(t, 2f));
+        p.Rotate(RigBone.Hips, 0f, 0f, 6f * sway);
+        p.Rotate(RigBone.Body, 0f, 0f, -4f * sway);
+        p.Rotate(RigBone.Head, -4f, 0f, 10f * sway);
+        p.Rotate(RigBone.ArmL, -15f, 0f, -35f);
+        p.Rotate(RigBone.ArmR, -95f - 30f * wave, 0f, 12f);
     }
 
     static void BadPickableReaction(float t, Pose p)

@@ -77,7 +77,13 @@ public sealed class BrimvaleProvider : ConfigAsset, ISystemsProvider
         group.Add(new MovePlayerForward());
         group.Add(new LoseOnTouchObstacle());
         group.Add(new PlayerAnimationOnObstacleTrigger());
+        group.Add(new ScanForPitBelowPlayer());
+        group.Add(new CoyoteTimerProcessing());
+        group.Add(new FallIntoPit());
+        group.Add(new HammerAnimation());
+        group.Add(new TriggerRoadBlock());
         group.Add(new CrossFinishLine());
+        group.Add(new SinnerBlockActionExecutor());
         group.Add(new PlayerTouchSinnerOnRoad());
         group.Add(new OnRoadElementsAddSystem());
         group.Add(new MovementToPosInFollowingCrowdOrderSystem());
@@ -86,6 +92,7 @@ public sealed class BrimvaleProvider : ConfigAsset, ISystemsProvider
         group.Add(new MoveCrowdBehindPlayer(config));
         group.Add(new CrowdLookAtPlayer(config));
         group.Add(new AccelerateCrowd());
+        group.Add(new RoadBlockClear());
         group.Add(new ProgressStageSystem());
         group.Add(new PlayerVisualSystem());
         group.Add(new UpgradeEcoStartUIDisplay());
