@@ -7,6 +7,8 @@ using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Scenes;
 using Modules.Brimvale;
+using Modules.Brimvale.Components.Crowd;
+using Modules.Core.Physics;
 using Modules.Core.FrameLoop;
 using Modules.Core.States;
 using Modules.Core.Views;
@@ -82,6 +84,36 @@ sealed class GameRig
 
     /// <summary>A sinner from the pool's template, standing where it is put.</summary>
     public Entity Sinner(Vector3 position) => Factory.CreateSinner(null, position).GetComponent<EntityRef>()!.Entity;
+
+    /// <summary>A crowd at <paramref name="at"/> whose left seats are at x = -1 and right seats at x = 1, one row a seat, seat 0 first.</summary>
+    public Entity Crowd(int seatsPerColumn, Vector3 at = default)
+    {
+        SceneObject obj = Runtime.CreateObject("Crowd");
+        obj.Transform.Position = at;
+        Entity crowd = World.NewEntity();
+        crowd.Add(new ObjectView { SceneObject = obj, Transform = obj.Transform });
+        crowd.Add(new FollowingCrowd
+        {
+            LeftRoadPosArray = Enumerable.Range(0, seatsPerColumn).Select(i => new Vector3(-1f, 0f, -i)).ToArray(),
+            RightRoadPosArray = Enumerable.Range(0, seatsPerColumn).Select(i => new Vector3(1f, 0f, -i)).ToArray(),
+            LeftRoadEntities = new(), RightRoadEntities = new(),
+        });
+        return crowd;
+    }
+
+    /// <summary>Sinners ahead of <paramref name="heroine"/> that she touches, one frame stepped for them to join (with the crowd's systems in the rig).</summary>
+    public List<Entity> Join(Entity heroine, int count)
+    {
+        var sinners = new List<Entity>();
+        for (int i = 0; i < count; i++)
+        {
+            Entity sinner = Sinner(new Vector3(0f, 0f, 5f + i));
+            sinner.Add(new Triggered { Other = heroine });
+            sinners.Add(sinner);
+        }
+        Step();
+        return sinners;
+    }
 
     /// <summary>Entities that have <typeparamref name="T"/>.</summary>
     public List<Entity> With<T>() where T : struct

@@ -14,7 +14,6 @@ namespace Game.Tests.Game;
 
 public sealed class CrowdTests
 {
-    const float Row = 1f;
     readonly GameRig _rig = new(new PlayerTouchSinnerOnRoad(), new OnRoadElementsAddSystem(), new RemoveSinnersFromCrowd(), new ReorderCrowd());
     readonly Entity _heroine;
 
@@ -29,32 +28,9 @@ public sealed class CrowdTests
     }
 
     /// <summary>A crowd whose left seats are at x = -1 and right seats at x = 1, one row a seat.</summary>
-    Entity Crowd(int seatsPerColumn)
-    {
-        SceneObject obj = _rig.Runtime.CreateObject("Crowd");
-        Entity crowd = _rig.World.NewEntity();
-        crowd.Add(new ObjectView { SceneObject = obj, Transform = obj.Transform });
-        crowd.Add(new FollowingCrowd
-        {
-            LeftRoadPosArray = Enumerable.Range(0, seatsPerColumn).Select(i => new Vector3(-1f, 0f, -Row * i)).ToArray(),
-            RightRoadPosArray = Enumerable.Range(0, seatsPerColumn).Select(i => new Vector3(1f, 0f, -Row * i)).ToArray(),
-            LeftRoadEntities = new(), RightRoadEntities = new(),
-        });
-        return crowd;
-    }
+    Entity Crowd(int seatsPerColumn) => _rig.Crowd(seatsPerColumn);
 
-    List<Entity> Join(int count)
-    {
-        var sinners = new List<Entity>();
-        for (int i = 0; i < count; i++)
-        {
-            Entity sinner = _rig.Sinner(new Vector3(0f, 0f, 5f + i));
-            sinner.Add(new Triggered { Other = _heroine });
-            sinners.Add(sinner);
-        }
-        _rig.Step();
-        return sinners;
-    }
+    List<Entity> Join(int count) => _rig.Join(_heroine, count);
 
     static Vector3 Seat(Entity sinner) => sinner.Get<ObjectView>().Transform.LocalPosition;
 
