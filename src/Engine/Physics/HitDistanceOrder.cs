@@ -1,8 +1,10 @@
 namespace Engine.Physics;
 
-internal sealed class HitDistanceOrder : IComparer<RaycastHit>
+/// <summary>
+/// Nearest hit first. A comparison made once: sorting through an <see cref="IComparer{T}"/> makes a new
+/// delegate from it on every sort of two or more, and casts run every frame.
+/// </summary>
+internal static class HitDistanceOrder
 {
-    public static readonly HitDistanceOrder Instance = new();
-
-    public int Compare(RaycastHit x, RaycastHit y) => x.Distance.CompareTo(y.Distance);
+    public static readonly Comparison<RaycastHit> Nearest = static (x, y) => x.Distance.CompareTo(y.Distance);
 }

@@ -102,7 +102,7 @@ public sealed class PhysicsModule : IEngineModule
                 Normal = startsInside ? Vector3.Zero : -(Vector3)normal,
             });
         }
-        _castHits.Sort(HitDistanceOrder.Instance);
+        _castHits.Sort(HitDistanceOrder.Nearest);
         int count = Math.Min(_castHits.Count, results.Length);
         for (int i = 0; i < count; i++) results[i] = _castHits[i];
         return count;

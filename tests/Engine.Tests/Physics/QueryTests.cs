@@ -33,6 +33,24 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void ASphereCastOverTwoFloorsAllocatesNothingOnceWarm()
+    {
+        // Where two floor tiles meet, the cast under a runner finds both every frame.
+        _scene.Box("Tile A", new Vector3(0, -0.5f, -3), new Vector3(9, 1, 6), layer: "Floor");
+        _scene.Box("Tile B", new Vector3(0, -0.5f, 3), new Vector3(9, 1, 6), layer: "Floor");
+        int floor = Layers.GetMask("Floor");
+        var hits = new RaycastHit[1];
+        _scene.Physics.SphereCastNonAlloc(Vector3.Zero, 0.3f, -Vector3.UnitY, hits, 2.5f, floor);
+
+        int found = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) found += _scene.Physics.SphereCastNonAlloc(Vector3.Zero, 0.3f, -Vector3.UnitY, hits, 2.5f, floor);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(10, found);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void SphereCastHitsComeNearestFirstWithNormalsFacingTheCaster()
     {
         // Made out of order, so the order found is the casts' own.
