@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine.Ecs;
+using Engine.Scenes;
+using Engine.Tweening;
+using Modules.Brimvale.Components;
+using Modules.Brimvale.Components.Crowd;
+using Modules.Brimvale.Components.LevelLogic;
+using Modules.Brimvale.Components.Player;
+using Modules.Brimvale.Components.Signals;
+using Modules.Brimvale.Components.UI;
+using Modules.Core.FrameLoop;
+using Modules.Core.Views;
+
+namespace Modules.Brimvale.Finish;
+
+/// <summary>
+/// While the tower runs and followers are left, every per-sinner time the follower nearest the
+/// heroine is taken from the crowd and put at the bottom of the tower, and everything already in it
+/// rises by <see cref="StoryHeight"/> over that time. The tower is complete when the crowd is empty.
+/// </summary>
+public sealed class CreateTower : IRunSystem
+{
+    /// <summary>How far the tower rises for each sinner put under it; a step of the staircase is as high.</summary>
+    public const float StoryHeight = 3f;
+
+    Filter<Inc<ObjectView, PlayerView, MovementSpeed>> _player = null!;
+    Filter<Inc<ObjectView, TowerComponentTag>> _towerComponents = null!;
+    Filter<Inc<ObjectView, FollowingCrowd, CreatingTower, SinnerTower>> _followingCrowd = null!;
+    Filter<Inc<TowerState>> _state = null!;
+    TimeService _time = null!;
+
+    public void Run()
+    {
+        if (_player.IsEmpty || _followingCrowd.IsEmpty || _state.IsEmpty) return;
+        foreach (Entity player in _player)
+        foreach (Entity crowd in _followingCrowd)
+        {
+            if (!crowd.Has<CreatingTower>()) continue;
+            ref CreatingTower creating = ref crowd.Get<CreatingTower>();
+            creating.RemainingTime -= _time.DeltaTime;
+            if (creating.RemainingTime > float.Epsilon) continue;
+            AddSinnerToTower(crowd, player.Get<ObjectView>().Transform, creating.TowerConstructionTimePerSinner);
+            creating.RemainingTime = creating.TowerConstructionTimePerSinner;
+            if (crowd.Get<FollowingCrowd>().CurrentSize < 1) crowd.Del<CreatingTower>();
+        }
+    }
+
+    void AddSinnerToTower(Entity crowdEntity, Transform playerTransform, float secondsPerSinner)
+    {
+        ref FollowingCrowd crowd = ref crowdEntity.Get<FollowingCrowd>();
+        if (crowd.CurrentSize < 1) return;
+        Entity sinner = ClosestSinner(crowd, playerTransform.Position);
+        if (!sinner.IsAlive) return;
+
+        Transform tower = crowdEntity.Get<ObjectView>().Transform;
+        Transform body = sinner.Get<ObjectView>().Transform;
+        body.SetParent(tower);
+        body.Forward = tower.Forward;
+        Vector3 towerPosition = tower.Position;
+        body.Position = new Vector3(towerPosition.X, body.Position.Y, towerPosition.Z);
+
+        ShiftTowerUp(secondsPerSinner);
+
+        ref SinnerTower sinnerTower = ref crowdEntity.Get<SinnerTower>();
+        sinnerTower.SinnerEntities.Add(sinner);
+        sinnerTower.CurrentSinner = sinnerTower.CurrentSize;
+        sinnerTower.CurrentSize++;
+        sinnerTower.TotalSize++;
+
+        crowd.CurrentSize--;
+        crowd.LeftRoadEntities.Remove(sinner);
+        crowd.RightRoadEntities.Remove(sinner);
+        sinner.GetOrAdd<RoadBlockConsumedTag>();
+        crowdEntity.GetOrAdd<ReorderSinnersSignal>();
+        crowdEntity.GetOrAdd<UpdateSinnerCountSignal>();
+        crowdEntity.GetOrAdd<UpdateSinnerCountUIManual>();
+
+        sinner.GetOrAdd<TowerComponentTag>();
+    }
+
+    /// <summary>The follower nearest <paramref name="point"/>, the left column first; at equal distance the one found first.</summary>
+    static Entity ClosestSinner(in FollowingCrowd crowd, Vector3 point)
+    {
+        float best = float.MaxValue;
+        Entity closest = Entity.Null;
+        Consider(crowd.LeftRoadEntities, point, ref best, ref closest);
+        Consider(crowd.RightRoadEntities, point, ref best, ref closest);
+        return closest;
+    }
+
+    static void Consider(List<Entity> column, Vector3 point, ref float best, ref Entity closest)
+    {
+        foreach (Entity sinner in column)
+        {
+            float distance = Vector3.Distance(point, sinner.Get<ObjectView>().Transform.Position);
+            if (distance >= best) continue;
+            best = distance;
+            closest = sinner;
+        }
+    }
+
+    /// <summary>
+    /// Lifts the heroine and every sinner in the tower by one story. The lift runs in the tower's own
+    /// frame, so they keep moving forward with it while they rise.
+    /// </summary>
+    void ShiftTowerUp(float seconds)
+    {
+        foreach (Entity member in _towerComponents)
+        {
+            Transform t = member.Get<ObjectView>().Transform;
+            t.CompleteTweens();
+            Vector3 lift = StoryHeight * Vector3.UnitY;
+            if (t.Parent is { } parent) lift = parent.InverseTransformDirection(lift) / parent.LossyScale;
+            t.LocalMove(t.LocalPosition + lift, seconds);
+        }
+    }
+}
