@@ -16,8 +16,6 @@ namespace Modules.Brimvale.Gates;
 /// </summary>
 public sealed class StartDecisionProcessing : IRunSystem
 {
-    public const string PickedTrigger = "Picked";
-
     Filter<Inc<GamePlayState>> _gamePlay = null!;
     Filter<Inc<StartDecisionGate, Triggered>> _gateTriggered = null!;
     Filter<Inc<StartDecisionGate, ObjectView>> _gatesOther = null!;
@@ -34,7 +32,7 @@ public sealed class StartDecisionProcessing : IRunSystem
         choice.Add(new SetLevelTypeSignal { VisualType = chosen });
         choice.Add<LevelEntityTag>();
 
-        if (gate.Has<AnimatorRef>()) gate.Get<AnimatorRef>().Animator.SetTrigger(PickedTrigger);
+        if (gate.Has<AnimatorRef>()) gate.Get<AnimatorRef>().Animator.SetTrigger(SinnerCountChangeSystem.PICKED_ANIM_TRIGGER);
         _world.NewEntity().Add(new VibroSignal { Type = HapticKind.RigidImpact });
         gate.GetOrAdd<CollectedTag>();
 
