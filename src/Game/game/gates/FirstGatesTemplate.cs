@@ -22,7 +22,7 @@ public sealed class FirstGatesTemplate : ViewElement
 
     public int sinnersRequired = StandardSinnersRequired;
     [Required] public SceneObject sinnerRequirementUI = null!;
-    [Required] public SegmentLabel sinnerRequirementUIText = null!;
+    [Required] public SegmentDisplay sinnerRequirementUIText = null!;
     [Required] public GatesAnimator gatesAnimator = null!;
 
     protected override void OnSpawn(Entity entity, EcsWorld world)

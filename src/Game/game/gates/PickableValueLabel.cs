@@ -9,7 +9,7 @@ namespace Modules.Brimvale;
 public sealed class PickableValueLabel : Behaviour
 {
     [Required] public PickableComponent pickable = null!;
-    [Required] public SegmentLabel label = null!;
+    [Required] public SegmentDisplay label = null!;
 
     protected override void Awake() =>
         label.Text = (pickable.isReducer ? "-" : "+") + pickable.percent.ToString(CultureInfo.InvariantCulture);

@@ -8,9 +8,9 @@ namespace Modules.Utils;
 
 /// <summary>
 /// A number drawn in the world with bars, the way a scoreboard shows digits, so it sits in the scene
-/// with its light, fog and perspective. The digits stand in this object's x-y plane, centred on it,
-/// facing -z (towards a camera that looks down +z), <c>digitHeight</c> tall. Characters other than the
-/// ten digits and '-' leave a gap.
+/// with its light, fog and perspective. The characters stand in this object's x-y plane, centred on it,
+/// facing -z (towards a camera that looks down +z), <c>digitHeight</c> tall. Besides the ten digits it
+/// draws '-', '+', a small 'x' and a narrow '.', enough for "x1.2" and "+20"; anything else leaves a gap.
 /// </summary>
 public sealed class SegmentDisplay : Behaviour
 {
@@ -47,34 +47,60 @@ public sealed class SegmentDisplay : Behaviour
         if (old is { IsDestroyed: false }) Runtime.DestroyImmediate(old.SceneObject);
         _digits = Child(Transform, DigitsName, Vector3.Zero);
 
-        float h = digitHeight, w = h * 0.55f, pitch = w * 1.45f;
-        float left = -(text.Length - 1) * pitch * 0.5f;
-        for (int i = 0; i < text.Length; i++)
+        float h = digitHeight, w = h * 0.55f, t = h * 0.16f, gap = w * 0.45f;
+        float width = -gap;
+        foreach (char c in text) width += Width(c, w, t) + gap;
+        float x = -width * 0.5f;
+        foreach (char c in text)
         {
-            char c = text[i];
-            byte mask = c is >= '0' and <= '9' ? Masks[c - '0'] : c == '-' ? Dash : (byte)0;
-            if (mask != 0) Digit(_digits, new Vector3(left + i * pitch, 0f, 0f), mask, w, h);
+            float cell = Width(c, w, t);
+            Character(_digits, c, new Vector3(x + cell * 0.5f, 0f, 0f), w, h, t);
+            x += cell + gap;
         }
     }
 
-    void Digit(Transform parent, Vector3 at, byte mask, float w, float h)
+    static float Width(char c, float w, float t) => c == '.' ? t : w;
+
+    void Character(Transform parent, char c, Vector3 at, float w, float h, float t)
     {
-        Transform digit = Child(parent, "Digit", at);
-        float t = h * 0.16f, half = h * 0.5f, side = h * 0.25f, x = w * 0.5f;
-        Bar(digit, mask, 0, new Vector3(0f, half, 0f), new Vector3(w, t, t));
-        Bar(digit, mask, 1, new Vector3(x, side, 0f), new Vector3(t, half, t));
-        Bar(digit, mask, 2, new Vector3(x, -side, 0f), new Vector3(t, half, t));
-        Bar(digit, mask, 3, new Vector3(0f, -half, 0f), new Vector3(w, t, t));
-        Bar(digit, mask, 4, new Vector3(-x, -side, 0f), new Vector3(t, half, t));
-        Bar(digit, mask, 5, new Vector3(-x, side, 0f), new Vector3(t, half, t));
-        Bar(digit, mask, 6, Vector3.Zero, new Vector3(w, t, t));
+        switch (c)
+        {
+            case '.':
+                Bar(Child(parent, "Point", at), new Vector3(0f, -h * 0.5f, 0f), new Vector3(t, t, t));
+                return;
+            case '+':
+                Transform plus = Child(parent, "Plus", at);
+                Bar(plus, Vector3.Zero, new Vector3(w, t, t));
+                Bar(plus, Vector3.Zero, new Vector3(t, w, t));
+                return;
+            case 'x' or 'X':
+                // A small x, as tall as the lower half of a digit.
+                Transform times = Child(parent, "Times", at + new Vector3(0f, -h * 0.22f, 0f));
+                Bar(times, Vector3.Zero, new Vector3(w * 1.05f, t, t), 45f);
+                Bar(times, Vector3.Zero, new Vector3(w * 1.05f, t, t), -45f);
+                return;
+        }
+        byte mask = c is >= '0' and <= '9' ? Masks[c - '0'] : c == '-' ? Dash : (byte)0;
+        if (mask != 0) Digit(Child(parent, "Digit", at), mask, w, h, t);
     }
 
-    void Bar(Transform digit, byte mask, int bar, Vector3 at, Vector3 size)
+    void Digit(Transform digit, byte mask, float w, float h, float t)
     {
-        if ((mask & (1 << bar)) == 0) return;
-        Transform shape = Child(digit, "Bar", at);
+        float half = h * 0.5f, side = h * 0.25f, x = w * 0.5f;
+        if ((mask & 1 << 0) != 0) Bar(digit, new Vector3(0f, half, 0f), new Vector3(w, t, t));
+        if ((mask & 1 << 1) != 0) Bar(digit, new Vector3(x, side, 0f), new Vector3(t, half, t));
+        if ((mask & 1 << 2) != 0) Bar(digit, new Vector3(x, -side, 0f), new Vector3(t, half, t));
+        if ((mask & 1 << 3) != 0) Bar(digit, new Vector3(0f, -half, 0f), new Vector3(w, t, t));
+        if ((mask & 1 << 4) != 0) Bar(digit, new Vector3(-x, -side, 0f), new Vector3(t, half, t));
+        if ((mask & 1 << 5) != 0) Bar(digit, new Vector3(-x, side, 0f), new Vector3(t, half, t));
+        if ((mask & 1 << 6) != 0) Bar(digit, Vector3.Zero, new Vector3(w, t, t));
+    }
+
+    void Bar(Transform parent, Vector3 at, Vector3 size, float roll = 0f)
+    {
+        Transform shape = Child(parent, "Bar", at);
         shape.LocalScale = size;
+        if (roll != 0f) shape.LocalRotation = MathX.Euler(0f, 0f, roll);
         MeshRenderer renderer = shape.SceneObject.AddComponent<MeshRenderer>();
         renderer.Shape = PrimitiveShape.Cube;
         renderer.Color = color;
