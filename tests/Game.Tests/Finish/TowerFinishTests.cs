@@ -152,6 +152,8 @@ public sealed class TowerFinishTests
         {
             Transform t = sinner.Get<ObjectView>().Transform;
             Assert.Null(t.Parent);
+            float height = ((Engine.Physics.CapsuleCollider)sinner.Get<Modules.Brimvale.Components.Crowd.CrowdElement>().Collider).Height;
+            Assert.Equal(CreateTower.StoryHeight, height * t.LocalScale.Y, 3); // grown to a story: as tall as a step
             heights.Add(MathF.Round(t.Position.Y, 2));
         }
         return [.. heights.Order()];

@@ -129,6 +129,7 @@ public sealed class StartingCrowdTests
         other.Add<CollectedTag>();
         other.Add<TowerComponentTag>();
         other.Get<CrowdElement>().Model.Transform.LocalPosition = new System.Numerics.Vector3(0.5f, 1f, 0f);
+        other.Get<ObjectView>().Transform.LocalScale = new System.Numerics.Vector3(2f); // grown to a story of the finish tower
         var standing = starting.Get<ObjectView>().Transform.Position;
 
         starting.Add<ToDestroyTag>();
@@ -140,6 +141,7 @@ public sealed class StartingCrowdTests
         Assert.True(other.Has<IdleElementTag>() && other.Has<InPool>());
         Assert.False(other.Has<RoadBlockConsumedTag>() || other.Has<CollectedTag>() || other.Has<ToDestroyTag>() || other.Has<TowerComponentTag>());
         Assert.Equal(System.Numerics.Vector3.Zero, other.Get<CrowdElement>().Model.Transform.LocalPosition);
+        Assert.Equal(System.Numerics.Vector3.One, other.Get<ObjectView>().Transform.LocalScale);
         Assert.False(other.Get<Dickens>().DickensObject.ActiveSelf);
     }
 }

@@ -47,6 +47,8 @@ public sealed class SinnerPooledDestructor : IRunSystem
         sinner.Del<ToDestroyTag>();
         sinner.Del<TowerComponentTag>();
         ref CrowdElement element = ref sinner.Get<CrowdElement>();
+        // A sinner that grew to a story of the finish tower goes back to its own size.
+        if (sinner.Has<ObjectView>() && sinner.Get<ObjectView>().Transform is { IsDestroyed: false } body) body.LocalScale = System.Numerics.Vector3.One;
         if (EngineObject.Exists(element.Model) && element.DefaultParent is { IsDestroyed: false } parent)
         {
             element.Model.Transform.SetParent(parent, keepWorldPlacement: false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Ecs;
+using Engine.Physics;
 using Engine.Scenes;
 using Engine.Tweening;
 using Modules.Brimvale.Components;
@@ -22,6 +23,9 @@ public sealed class CreateTower : IRunSystem
 {
     /// <summary>How far the tower rises for each sinner put under it; a step of the staircase is as high.</summary>
     public const float StoryHeight = 3f;
+
+    /// <summary>Seconds a sinner takes to grow to a story's height as it goes under the tower.</summary>
+    public const float GrowSeconds = 0.25f;
 
     Filter<Inc<ObjectView, PlayerView, MovementSpeed>> _player = null!;
     Filter<Inc<ObjectView, TowerComponentTag>> _towerComponents = null!;
@@ -58,6 +62,7 @@ public sealed class CreateTower : IRunSystem
         body.Forward = tower.Forward;
         Vector3 towerPosition = tower.Position;
         body.Position = new Vector3(towerPosition.X, body.Position.Y, towerPosition.Z);
+        GrowToAStory(sinner, body);
 
         ShiftTowerUp(secondsPerSinner);
 
@@ -97,6 +102,17 @@ public sealed class CreateTower : IRunSystem
             best = distance;
             closest = sinner;
         }
+    }
+
+    /// <summary>
+    /// A sinner grows to a story's height as it goes under the tower, so the sinners of the tower stand on
+    /// one another's heads and the one left on a step is as tall as the step.
+    /// </summary>
+    static void GrowToAStory(Entity sinner, Transform body)
+    {
+        if (sinner.Get<CrowdElement>().Collider is not CapsuleCollider { Height: > 0f } shape) return;
+        float stature = StoryHeight / (shape.Height * body.LossyScale.Y);
+        body.Scale(body.LocalScale * stature, GrowSeconds).SetEase(Ease.OutBack);
     }
 
     /// <summary>
