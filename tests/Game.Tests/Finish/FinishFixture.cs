@@ -84,6 +84,7 @@ sealed class FinishFixture : IDisposable
         return $$"""
             { "objects": [ { "name": "Tower", "children": [
               { "name": "Path", "components": [ { "type": "SplinePath", "points": [[0, 0, 0], [0, 0, 400]], "interpolation": "Linear" } ] },
+              { "template": "@templates/Road", "name": "Road" },
               { "template": "@templates/Heroine", "name": "Heroine", "components": [ { "type": "SplineCursor", "path": "#Tower/Path" } ] },
               { "template": "@templates/FollowingCrowd", "name": "FollowingCrowd", "position": [0, 0, -2] },
               { "name": "Standing", "components": [ { "type": "IdleCrowdTemplate" } ], "children": [ {{standing}} ] },
