@@ -176,6 +176,24 @@ public sealed class CommandLineTests
 
         LaunchOptions plain = LaunchOptionsParser.Parse(["--data-dir", "d"]);
         Assert.Equal((null, 540, 960, false, 0), (plain.Frames, plain.Width, plain.Height, plain.Headless, plain.Stress));
+        Assert.Equal(MultisamplingChoice.Auto, plain.Multisampling);
+    }
+
+    [Theory]
+    [InlineData("on", MultisamplingChoice.On)]
+    [InlineData("off", MultisamplingChoice.Off)]
+    [InlineData("auto", MultisamplingChoice.Auto)]
+    public void MultisamplingCanBeForcedEitherWay(string value, MultisamplingChoice expected) =>
+        Assert.Equal(expected, LaunchOptionsParser.Parse(["--msaa", value, "--data-dir", "d"]).Multisampling);
+
+    [Theory]
+    [InlineData("--msaa")]
+    [InlineData("--msaa", "4")]
+    [InlineData("--msaa", "ON")]
+    public void MultisamplingTakesOnlyAutoOnOrOff(params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => LaunchOptionsParser.Parse([.. args, "--data-dir", "d"]));
+        Assert.Contains("--msaa", e.Message);
     }
 
     [Theory]

@@ -52,6 +52,8 @@ public sealed class WindowTests
         Assert.True(run.ExitCode == 0, run.All);
         Assert.Contains("Scene \"Game\" (1) loaded", run.Output);
         Assert.Contains("First frame drawn", run.Output);
+        // The virtual display draws with Mesa's software renderer, where multisampling is left off.
+        Assert.Contains("Multisampling is off: 'llvmpipe", run.Output);
         Assert.Matches(@"Frames: 200, median frame time [0-9.]+ ms, p99 [0-9.]+ ms", run.Output);
         Assert.Contains("Scene \"Game\" (1) loaded", File.ReadAllText(Path.Combine(data, "brimvale.log")));
         // The tap was the start of the first level: its events are in the data folder.
@@ -72,9 +74,11 @@ public sealed class WindowTests
         using var folder = new TemporaryFolder();
         string shot = folder.File("startup.png");
 
-        var run = GameProcess.Run(window: true, "--frames", "5", "--screenshot", shot, "--data-dir", folder.File("data"));
+        // Multisampling asked for even under the software renderer: the window opens once, with it.
+        var run = GameProcess.Run(window: true, "--frames", "5", "--msaa", "on", "--screenshot", shot, "--data-dir", folder.File("data"));
 
         Assert.True(run.ExitCode == 0, run.All);
+        Assert.DoesNotContain("Multisampling is off", run.Output);
         Assert.DoesNotContain("Scene \"Game\"", run.Output); // still the start-up scene
         AssertTitleOverTheGameSkyAndRoad(PngImage.Read(shot));
     }

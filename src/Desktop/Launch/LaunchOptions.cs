@@ -29,6 +29,8 @@ public sealed record LaunchOptions
     /// <summary>Turns the team's debug helpers on for this run (the shipped game has them off).</summary>
     public bool Developer { get; init; }
 
+    public MultisamplingChoice Multisampling { get; init; } = MultisamplingChoice.Auto;
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 

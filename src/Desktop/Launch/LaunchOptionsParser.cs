@@ -7,7 +7,7 @@ namespace Desktop.Launch;
 public static class LaunchOptionsParser
 {
     public const string Usage =
-        "Usage: Brimvale [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--size WxH] [--headless] [--check-content] [--content DIR] [--showcase] [--stress N] [--dev] [--tap N@X,Y] [--help]";
+        "Usage: Brimvale [--frames N] [--screenshot PATH.png] [--data-dir DIR] [--size WxH] [--headless] [--check-content] [--content DIR] [--showcase] [--stress N] [--msaa auto|on|off] [--dev] [--tap N@X,Y] [--help]";
 
     /// <summary>What <c>--help</c> prints: the usage line and what each option does.</summary>
     public const string Help = Usage + """
@@ -21,6 +21,7 @@ public static class LaunchOptionsParser
           --content DIR         play (or check) the content documents in DIR
           --showcase            show the renderer's look-check scene instead of the game
           --stress N            place N walking sinners on the road when the game scene loads
+          --msaa auto|on|off    4x multisampling: auto (the default) turns it off under a software renderer
           --dev                 turn the debug helpers on (the money button on the start screen)
           --tap N@X,Y           press at frame N at X,Y (fractions of the window from its top left); repeatable;
                                 a run with taps steps a fixed 1/60 s per frame
@@ -60,6 +61,7 @@ public static class LaunchOptionsParser
                 "--content" => options with { ContentFolder = ContentFolder(Value(rest, ref i, flag)) },
                 "--showcase" => options with { Showcase = true },
                 "--stress" => options with { Stress = ParseStress(Value(rest, ref i, flag)) },
+                "--msaa" => options with { Multisampling = ParseMultisampling(Value(rest, ref i, flag)) },
                 "--dev" => options with { Developer = true },
                 "--tap" => options with { Taps = [.. options.Taps, ParseTap(Value(rest, ref i, flag))] },
                 _ => throw new UsageException($"Unknown option '{flag}'."),
@@ -101,6 +103,14 @@ public static class LaunchOptionsParser
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count <= MostStress
             ? count
             : throw new UsageException($"--stress needs a whole number of sinners from 0 to {MostStress}, not '{text}'.");
+
+    static MultisamplingChoice ParseMultisampling(string text) => text switch
+    {
+        "auto" => MultisamplingChoice.Auto,
+        "on" => MultisamplingChoice.On,
+        "off" => MultisamplingChoice.Off,
+        _ => throw new UsageException($"--msaa needs auto, on or off, not '{text}'."),
+    };
 
     static (int Frame, System.Numerics.Vector2 At) ParseTap(string text) =>
         Desktop.Input.ScriptedTaps.Parse(text)

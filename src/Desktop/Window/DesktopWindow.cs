@@ -54,9 +54,7 @@ sealed class DesktopWindow
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(_options.Width, _options.Height, Title);
-        if (!Raylib.IsWindowReady())
+        if (!WindowOpener.Open(_options.Width, _options.Height, Title, _options.Multisampling))
         {
             Log.Error("The window could not be opened (is there a display? try --headless).");
             return 1;
