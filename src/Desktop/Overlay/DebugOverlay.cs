@@ -7,7 +7,7 @@ using Raylib_cs;
 
 namespace Desktop.Overlay;
 
-/// <summary>The F3 panel: frame time (median of the recent frames), FPS, entities, scene objects, behaviours.</summary>
+/// <summary>The F3 panel: frame time (median of the recent frames), FPS, entities, scene objects, behaviours, triangles drawn.</summary>
 sealed class DebugOverlay
 {
     const float TextSize = 18f;
@@ -20,7 +20,7 @@ sealed class DebugOverlay
     public void Draw(TextPainter text, FrameTimes times, int fps, SceneStats stats, int behaviours)
     {
         if (!Visible) return;
-        int lines = stats.Entities >= 0 ? 5 : 4;
+        int lines = stats.Entities >= 0 ? 6 : 5;
         Raylib.DrawRectangleRounded(new Rectangle(8, 8, 220, 14 + lines * (TextSize + 4)), 0.15f, 6, new Color(10, 10, 20, 170));
         var at = new Vector2(16, 14);
         Line(text, ref at, "Frame ms ", times.RecentMedian(), "F2");
@@ -28,6 +28,7 @@ sealed class DebugOverlay
         if (stats.Entities >= 0) Line(text, ref at, "Entities ", stats.Entities, null);
         Line(text, ref at, "Objects ", stats.SceneObjects, null);
         Line(text, ref at, "Behaviours ", behaviours, null);
+        Line(text, ref at, "Triangles ", stats.Triangles, null);
     }
 
     void Line<T>(TextPainter text, ref Vector2 at, string label, T value, string? format) where T : ISpanFormattable

@@ -20,6 +20,18 @@ static class LatheMesh
         return Build(profile, slices);
     }
 
+    /// <summary>
+    /// The half of a sphere of diameter 1 around its +y pole, open at the equator: <paramref name="rings"/>
+    /// steps from the pole to the rim. Turned to face the eye (see <see cref="FacingHemisphere"/>) it shows
+    /// all a sphere shows, for half the triangles.
+    /// </summary>
+    public static Mesh Hemisphere(int rings, int slices)
+    {
+        var profile = new LatheRing[rings + 1];
+        for (int i = 0; i <= rings; i++) profile[i] = OnSphere(i * MathF.PI / (2 * rings), 0f);
+        return Build(profile, slices);
+    }
+
     /// <summary>Diameter 1, height 2: two half spheres joined by a tube one unit long.</summary>
     public static Mesh Capsule(int ringsPerCap, int slices)
     {
@@ -52,8 +64,13 @@ static class LatheMesh
         ], slices);
     }
 
-    static LatheRing OnSphere(float polar, float centreY) =>
-        new(0.5f * MathF.Sin(polar), centreY + 0.5f * MathF.Cos(polar), MathF.Sin(polar), MathF.Cos(polar));
+    static LatheRing OnSphere(float polar, float centreY)
+    {
+        // sin(π) in floats is not quite 0; a pole left with a tiny radius would keep a vertex per slice
+        // and a band of needless triangles.
+        float outward = MathF.Abs(MathF.Sin(polar)) < 1e-6f ? 0f : MathF.Sin(polar);
+        return new(0.5f * outward, centreY + 0.5f * MathF.Cos(polar), outward, MathF.Cos(polar));
+    }
 
     static Mesh Build(ReadOnlySpan<LatheRing> profile, int slices)
     {

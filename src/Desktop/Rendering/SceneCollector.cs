@@ -108,9 +108,12 @@ sealed class SceneCollector
             return;
         }
         _stats.DrawnRenderers++;
-        int slot = _meshes.SlotOf(shape, ShapeMeshes.LodFor(_view.PixelsAcross(box.Centre, RoundSize(shape, world))));
+        int lod = ShapeMeshes.LodFor(_view.PixelsAcross(box.Centre, RoundSize(shape, world)));
+        int slot = _meshes.SlotOf(shape, lod);
+        Matrix4x4 placed = world;
+        if (shape == PrimitiveShape.Sphere && FacingHemisphere.TryTurn(world, _view.Eye, out placed)) slot = _meshes.FacingSphereSlot(lod);
         Engine.Rendering.Material material = renderer.SharedMaterial;
-        Matrix4x4 instance = InstanceData.Lit(world, material.Color, material.Emission);
+        Matrix4x4 instance = InstanceData.Lit(placed, material.Color, material.Emission);
         if (material.Color.A < 0.999f) _into.SeeThrough.Add(new DrawItem(slot, world.Translation, instance));
         else _into.Opaque[slot].Add(instance, Vector3.DistanceSquared(_view.Eye, box.Centre));
     }

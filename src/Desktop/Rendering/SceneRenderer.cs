@@ -38,6 +38,7 @@ sealed class SceneRenderer
     public void Draw(EngineRuntime runtime, int width, int height)
     {
         RenderSettings look = runtime.RenderSettings;
+        Stats.Triangles = 0;
         Raylib.DrawRectangleGradientV(0, 0, width, height, ColorConvert.ToRaylib(look.SkyTop), ColorConvert.ToRaylib(look.SkyBottom));
 
         Camera? camera = Camera.FindMain(runtime);
@@ -68,7 +69,7 @@ sealed class SceneRenderer
         {
             InstanceBatch batch = _frame.Opaque[slot];
             batch.SortNearToFar();
-            _lit.Draw(_meshes.MeshAt(slot), batch.Items);
+            Draw(slot, batch.Items);
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -106,7 +107,7 @@ sealed class SceneRenderer
             _run.Clear();
             int end = start;
             for (; end < items.Count && items[end].Slot == slot; end++) _run.Add(items[end].Instance);
-            _lit.Draw(_meshes.MeshAt(slot), _run.Items);
+            Draw(slot, _run.Items);
             start = end;
         }
     }
@@ -124,6 +125,13 @@ sealed class SceneRenderer
                 // Sparkles glow a little, so they read against a bright sky.
                 _run.Add(InstanceData.Lit(world, c, new EngineColor(c.R * 0.6f, c.G * 0.6f, c.B * 0.6f)));
             }
-        _lit.Draw(_meshes.MeshAt(_meshes.CubeSlot), _run.Items);
+        Draw(_meshes.CubeSlot, _run.Items);
+    }
+
+    void Draw(int slot, ReadOnlySpan<Matrix4x4> instances)
+    {
+        Mesh mesh = _meshes.MeshAt(slot);
+        _lit.Draw(mesh, instances);
+        Stats.Triangles += mesh.TriangleCount * instances.Length;
     }
 }

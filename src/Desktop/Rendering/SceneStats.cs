@@ -12,4 +12,7 @@ sealed class SceneStats
     public int DrawnRenderers { get; set; }
 
     public int SkippedRenderers { get; set; }
+
+    /// <summary>Triangles handed to the GPU for the lit shapes, the number a software renderer's time follows.</summary>
+    public int Triangles { get; set; }
 }

@@ -5,22 +5,26 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// The GPU meshes of the engine's shapes, made once and centred as the engine's shapes are, each round
-/// shape in five levels of detail: the full one for anything large on screen, fewer facets for what
-/// is small (an eye, a far figure), where the difference is about a pixel. Every mesh has a slot
+/// shape in ten levels of detail: the full one for anything large on screen, fewer facets for what
+/// is small (an eye, a far figure), where the difference is under a pixel. Every mesh has a slot
 /// number; instanced batches are kept per slot.
 /// </summary>
 sealed class ShapeMeshes
 {
-    public const int LodCount = 5;
-
     // Facets are judged by the silhouette: a round shape that spans D pixels with S slices strays from
     // the true circle by (D / 2)(1 - cos(π / S)); each level keeps that under 0.7 pixel at its largest
-    // (a whole pixel already shows on a dark eye against a light face).
-    static readonly float[] SmallestPixelsFor = [73f, 29f, 18f, 10f, 0f];
-    static readonly int[] Slices = [32, 16, 10, 8, 6];
+    // (a whole pixel already shows on a dark eye against a light face). A software renderer's time
+    // follows the triangle count, about S² for a sphere, so the levels are close together: a shape gets
+    // at most about 1.5 times the triangles it needs, where halving S at each step gave up to 4 times.
+    const float MostFacetError = 0.7f;
+    static readonly int[] Slices = [32, 26, 22, 18, 14, 12, 10, 8, 6, 4];
+    static readonly float[] LargestPixelsFor = Array.ConvertAll(Slices, slices => 2f * MostFacetError / (1f - MathF.Cos(MathF.PI / slices)));
+
+    public static int LodCount => Slices.Length;
 
     readonly List<Mesh> _meshes = new();
-    readonly int[,] _slots = new int[Enum.GetValues<PrimitiveShape>().Length, LodCount];
+    readonly int[,] _slots = new int[Enum.GetValues<PrimitiveShape>().Length, Slices.Length];
+    readonly int[] _facingSphereSlots = new int[Slices.Length];
 
     public ShapeMeshes()
     {
@@ -30,8 +34,12 @@ sealed class ShapeMeshes
         for (int lod = 0; lod < LodCount; lod++)
         {
             int slices = Slices[lod];
+            // A quarter circle (a capsule's cap, a hemisphere's pole to rim) takes a quarter of the slices' steps,
+            // so it strays no further than the round outline.
+            int quarterRings = (slices + 3) / 4;
+            _facingSphereSlots[lod] = Add(LatheMesh.Hemisphere(quarterRings, slices));
             _slots[(int)PrimitiveShape.Sphere, lod] = Add(LatheMesh.Sphere(slices / 2, slices));
-            _slots[(int)PrimitiveShape.Capsule, lod] = Add(LatheMesh.Capsule(Math.Max(2, slices / 4), slices));
+            _slots[(int)PrimitiveShape.Capsule, lod] = Add(LatheMesh.Capsule(quarterRings, slices));
             _slots[(int)PrimitiveShape.Cylinder, lod] = Add(LatheMesh.Cylinder(slices));
             _slots[(int)PrimitiveShape.Cone, lod] = Add(LatheMesh.Cone(slices));
         }
@@ -59,11 +67,14 @@ sealed class ShapeMeshes
     public int SlotOf(PrimitiveShape shape, int lod) =>
         (uint)shape < (uint)_slots.GetLength(0) ? _slots[(int)shape, lod] : CubeSlot;
 
-    /// <summary>The level of detail for a shape that spans <paramref name="pixelsAcross"/> on screen: 0 is the full mesh.</summary>
+    /// <summary>The hemisphere that stands for a sphere turned to the eye (see <see cref="FacingHemisphere"/>).</summary>
+    public int FacingSphereSlot(int lod) => _facingSphereSlots[lod];
+
+    /// <summary>The coarsest level of detail that draws a shape spanning <paramref name="pixelsAcross"/> on screen closely enough: 0 is the full mesh.</summary>
     public static int LodFor(float pixelsAcross)
     {
-        int lod = 0;
-        while (pixelsAcross < SmallestPixelsFor[lod]) lod++;
+        int lod = Slices.Length - 1;
+        while (lod > 0 && !(pixelsAcross <= LargestPixelsFor[lod])) lod--;
         return lod;
     }
 
