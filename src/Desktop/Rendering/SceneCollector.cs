@@ -16,6 +16,7 @@ sealed class SceneCollector
     const float ShadowLift = 0.015f;
 
     readonly ShapeMeshes _meshes;
+    readonly LevelsOfDetail _levels;
     readonly SceneStats _stats;
     FrameContents _into = null!;
     ViewCulling _view;
@@ -23,9 +24,10 @@ sealed class SceneCollector
     int _entities;
     bool _sawWorld;
 
-    public SceneCollector(ShapeMeshes meshes, SceneStats stats)
+    public SceneCollector(ShapeMeshes meshes, LevelsOfDetail levels, SceneStats stats)
     {
         _meshes = meshes;
+        _levels = levels;
         _stats = stats;
     }
 
@@ -108,7 +110,7 @@ sealed class SceneCollector
             return;
         }
         _stats.DrawnRenderers++;
-        int lod = ShapeMeshes.LodFor(_view.PixelsAcross(box.Centre, RoundSize(shape, world)));
+        int lod = _levels.For(_view.PixelsAcross(box.Centre, RoundSize(shape, world)));
         int slot = _meshes.SlotOf(shape, lod);
         Matrix4x4 placed = world;
         if (shape == PrimitiveShape.Sphere && FacingHemisphere.TryTurn(world, _view.Eye, out placed)) slot = _meshes.FacingSphereSlot(lod);

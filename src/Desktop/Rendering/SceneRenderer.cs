@@ -25,10 +25,11 @@ sealed class SceneRenderer
     readonly InstanceBatch _run = new();
     readonly FarToNear _farToNear = new();
 
-    public SceneRenderer()
+    /// <param name="multisampled">Whether the window smooths edges by multisampling; without it round shapes may take fewer facets.</param>
+    public SceneRenderer(bool multisampled)
     {
         _frame = new FrameContents(_meshes.SlotCount);
-        _collector = new SceneCollector(_meshes, Stats);
+        _collector = new SceneCollector(_meshes, new LevelsOfDetail(multisampled), Stats);
     }
 
     public SceneStats Stats { get; } = new();

@@ -5,35 +5,24 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// The GPU meshes of the engine's shapes, made once and centred as the engine's shapes are, each round
-/// shape in ten levels of detail: the full one for anything large on screen, fewer facets for what
-/// is small (an eye, a far figure), where the difference is under a pixel. Every mesh has a slot
-/// number; instanced batches are kept per slot.
+/// shape in every level of <see cref="LevelsOfDetail"/>: the full one for anything large on screen, fewer
+/// facets for what is small (an eye, a far figure). Every mesh has a slot number; instanced batches are
+/// kept per slot.
 /// </summary>
 sealed class ShapeMeshes
 {
-    // Facets are judged by the silhouette: a round shape that spans D pixels with S slices strays from
-    // the true circle by (D / 2)(1 - cos(π / S)); each level keeps that under 0.7 pixel at its largest
-    // (a whole pixel already shows on a dark eye against a light face). A software renderer's time
-    // follows the triangle count, about S² for a sphere, so the levels are close together: a shape gets
-    // at most about 1.5 times the triangles it needs, where halving S at each step gave up to 4 times.
-    const float MostFacetError = 0.7f;
-    static readonly int[] Slices = [32, 26, 22, 18, 14, 12, 10, 8, 6, 4];
-    static readonly float[] LargestPixelsFor = Array.ConvertAll(Slices, slices => 2f * MostFacetError / (1f - MathF.Cos(MathF.PI / slices)));
-
-    public static int LodCount => Slices.Length;
-
     readonly List<Mesh> _meshes = new();
-    readonly int[,] _slots = new int[Enum.GetValues<PrimitiveShape>().Length, Slices.Length];
-    readonly int[] _facingSphereSlots = new int[Slices.Length];
+    readonly int[,] _slots = new int[Enum.GetValues<PrimitiveShape>().Length, LevelsOfDetail.Count];
+    readonly int[] _facingSphereSlots = new int[LevelsOfDetail.Count];
 
     public ShapeMeshes()
     {
         // Batches are drawn in slot order. The round shapes come first: figures, trees and props stand
         // on the ground and the road, which are cubes and planes, so those are drawn last and are not
         // shaded where something already covers them.
-        for (int lod = 0; lod < LodCount; lod++)
+        for (int lod = 0; lod < LevelsOfDetail.Count; lod++)
         {
-            int slices = Slices[lod];
+            int slices = LevelsOfDetail.Slices[lod];
             // A quarter circle (a capsule's cap, a hemisphere's pole to rim) takes a quarter of the slices' steps,
             // so it strays no further than the round outline.
             int quarterRings = (slices + 3) / 4;
@@ -45,7 +34,7 @@ sealed class ShapeMeshes
         }
         int cube = Add(Raylib.GenMeshCube(1f, 1f, 1f));
         int plane = Add(Raylib.GenMeshPlane(10f, 10f, 1, 1));
-        for (int lod = 0; lod < LodCount; lod++)
+        for (int lod = 0; lod < LevelsOfDetail.Count; lod++)
         {
             _slots[(int)PrimitiveShape.Cube, lod] = cube;
             _slots[(int)PrimitiveShape.Plane, lod] = plane;
@@ -69,14 +58,6 @@ sealed class ShapeMeshes
 
     /// <summary>The hemisphere that stands for a sphere turned to the eye (see <see cref="FacingHemisphere"/>).</summary>
     public int FacingSphereSlot(int lod) => _facingSphereSlots[lod];
-
-    /// <summary>The coarsest level of detail that draws a shape spanning <paramref name="pixelsAcross"/> on screen closely enough: 0 is the full mesh.</summary>
-    public static int LodFor(float pixelsAcross)
-    {
-        int lod = Slices.Length - 1;
-        while (lod > 0 && !(pixelsAcross <= LargestPixelsFor[lod])) lod--;
-        return lod;
-    }
 
     int Add(Mesh mesh)
     {

@@ -77,7 +77,7 @@ sealed class DesktopWindow
 
         var (font, fontSource) = FontLibrary.Load();
         var text = new TextPainter(font, fontSource);
-        var renderer = new SceneRenderer();
+        var renderer = new SceneRenderer(multisampled: GlRenderer.Samples() > 1);
         if (!renderer.ShaderIsValid) Log.Warning("The lit shader did not compile; only the sky and the screens are drawn.");
         var overlay = new DebugOverlay();
         var pulse = new HapticPulseOverlay();
