@@ -8,8 +8,8 @@ using EngineColor = Engine.Mathematics.Color;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws what the live scenes hold: the sky gradient, then through the main camera every visible mesh
-/// renderer lit by the scene's sun, the blob shadows, see-through surfaces (far to near) and particles.
+/// Draws what the live scenes hold: through the main camera every visible mesh renderer lit by the
+/// scene's sun, the sky gradient behind them, the blob shadows, see-through surfaces (far to near) and particles.
 /// Each pass draws its instances of one mesh in one instanced call. With no camera (or no lit shader)
 /// only the sky is drawn.
 /// </summary>
@@ -20,6 +20,7 @@ sealed class SceneRenderer
     readonly ShapeMeshes _meshes = new();
     readonly LitSurface _lit = new();
     readonly ShadowSurface _shadow = new();
+    readonly SkySurface _sky = new();
     readonly FrameContents _frame;
     readonly SceneCollector _collector;
     readonly InstanceBatch _run = new();
@@ -40,11 +41,12 @@ sealed class SceneRenderer
     {
         RenderSettings look = runtime.RenderSettings;
         Stats.Triangles = 0;
-        Raylib.DrawRectangleGradientV(0, 0, width, height, ColorConvert.ToRaylib(look.SkyTop), ColorConvert.ToRaylib(look.SkyBottom));
+        Color skyTop = ColorConvert.ToRaylib(look.SkyTop), skyBottom = ColorConvert.ToRaylib(look.SkyBottom);
 
         Camera? camera = Camera.FindMain(runtime);
-        if (camera is null || width <= 0 || height <= 0 || !_lit.IsValid)
+        if (camera is null || width <= 0 || height <= 0 || !_lit.IsValid || !_sky.IsValid)
         {
+            Raylib.DrawRectangleGradientV(0, 0, width, height, skyTop, skyBottom);
             _collector.Collect(runtime, null, _frame);
             return;
         }
@@ -72,6 +74,8 @@ sealed class SceneRenderer
             batch.SortNearToFar();
             Draw(slot, batch.Items);
         }
+        // Before anything see-through, which blends over it.
+        _sky.DrawBehind(skyTop, skyBottom, width, height);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
