@@ -29,8 +29,8 @@ public abstract class Behaviour : Component
     /// <summary>The runtime's update list of this behaviour's order while awake; null before and after.</summary>
     internal ExecutionBucket? Bucket { get; set; }
 
-    /// <summary>Index in <see cref="Bucket"/>; -1 when in none.</summary>
-    internal int UpdateSlot { get; set; } = -1;
+    /// <summary>Indexes in the lists of <see cref="Bucket"/>; -1 in each list it is not in.</summary>
+    internal ScheduleSlots ScheduleSlots = ScheduleSlots.None;
 
     /// <summary>This behaviour's timed routines, newest first, linked through the routines.</summary>
     internal Routine? FirstRoutine { get; set; }

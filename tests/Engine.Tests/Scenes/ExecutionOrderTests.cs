@@ -88,5 +88,48 @@ public sealed class ExecutionOrderTests : IDisposable
         Assert.Equal(["b.FixedUpdate", "a.FixedUpdate", "b.Update", "a.Update", "b.LateUpdate", "a.LateUpdate"], _journal);
     }
 
+    public abstract class LateWriter : Behaviour
+    {
+        public List<string>? Journal;
+
+        protected void Note(string what) => Journal?.Add($"{SceneObject.Name}.{what}");
+
+        protected override void LateUpdate() => Note("LateUpdate");
+    }
+
+    /// <summary>Writes its late update only through its base, and Start of its own.</summary>
+    public sealed class StartAndInheritedLate : LateWriter
+    {
+        protected override void Start() => Note("Start");
+    }
+
+    public sealed class UpdateOnly : Noter
+    {
+        protected override void LateUpdate() { }
+    }
+
+    [Fact]
+    public void APassSkipsTypesThatDoNotWriteItAndKeepsTheOthersInWakeOrder()
+    {
+        StartAndInheritedLate First(string name)
+        {
+            var b = Runtime.CreateObject(name).AddComponent<StartAndInheritedLate>();
+            b.Journal = _journal;
+            return b;
+        }
+        First("a");
+        Wake<UpdateOnly>("b");
+        StartAndInheritedLate c = First("c");
+        c.Enabled = false;
+
+        Frame();
+        Assert.Equal(["b.FixedUpdate", "a.Start", "b.Start", "b.Update", "a.LateUpdate"], _journal);
+
+        // A behaviour that could not start when it woke starts once it is enabled, in its own place.
+        c.Enabled = true;
+        Frame();
+        Assert.Equal(["b.FixedUpdate", "c.Start", "b.Update", "a.LateUpdate", "c.LateUpdate"], _journal);
+    }
+
     public void Dispose() => _content.Dispose();
 }
