@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Services;
 
@@ -15,6 +18,12 @@ namespace Engine.Animation;
 /// clips turn and scale (they never place it, so the game can move it). The search stops at objects that carry an
 /// animator of their own. See <see cref="HumanoidRig"/> for the layout the built-in clips expect.
 /// </para>
+/// <para>
+/// With <see cref="cullingMode"/> <see cref="AnimatorCullingMode.CullUpdateTransforms"/> the rig is left
+/// alone while a sphere around what is drawn below the object (measured when the rig binds) is out of the
+/// main camera's view; states, times and transitions go on, and the pose is shown again in the frame the
+/// figure comes into view, as the camera stands when the frame ends.
+/// </para>
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -24,6 +33,7 @@ public sealed class Animator : Behaviour
     public AnimatorUpdateMode updateMode;
     /// <summary>Multiplies the playback speed of every layer.</summary>
     public float speed = 1f;
+    public AnimatorCullingMode cullingMode;
 
     AnimatorController? _boundController;
     CompiledController? _compiled;
@@ -31,7 +41,10 @@ public sealed class Animator : Behaviour
     LayerPlayback[] _layers = [];
     readonly List<RigBinding> _bindings = new();
     readonly Pose _pose = new();
+    RigBounds _bounds;
     bool _rigBound;
+    /// <summary>The rig does not show the current pose: it was out of view when the module last evaluated.</summary>
+    bool _poseStale;
     int _writtenMask;
     HashSet<int>? _warned;
 
@@ -115,22 +128,57 @@ public sealed class Animator : Behaviour
 
     public bool IsInTransition(int layer) => LayerAt(layer)?.Next >= 0;
 
-    /// <summary>Advances the graph by <paramref name="deltaSeconds"/> and poses the rig. The module calls it every frame.</summary>
-    public void Evaluate(float deltaSeconds)
+    /// <summary>Advances the graph by <paramref name="deltaSeconds"/> and poses the rig, seen or not.</summary>
+    public void Evaluate(float deltaSeconds) => Advance(deltaSeconds, poseRig: true);
+
+    /// <summary>Whether the module's next evaluation poses the rig: always, or while the figure is in <paramref name="view"/>.</summary>
+    internal bool PosesIn(in PoseView view)
+    {
+        if (cullingMode == AnimatorCullingMode.AlwaysAnimate) return true;
+        Prepare();
+        if (!_rigBound) BindRig();
+        return Seen(view);
+    }
+
+    /// <summary>The module's evaluation: the graph always advances, the rig is posed when <paramref name="poseRig"/> says so.</summary>
+    internal void Evaluate(float deltaSeconds, bool poseRig) => Advance(deltaSeconds, poseRig);
+
+    /// <summary>A figure culled earlier in the frame that the camera, as it stands now, shows gets its pose.</summary>
+    internal void PoseIfSeen(in PoseView view)
+    {
+        if (!_poseStale || _layers.Length == 0 || !Seen(view)) return;
+        for (int i = 0; i < _layers.Length; i++) _layers[i].Sample();
+        PoseRig();
+    }
+
+    void Advance(float deltaSeconds, bool poseRig)
     {
         Prepare();
         if (!_rigBound) BindRig();
         if (_layers.Length == 0) return;
-        for (int i = 0; i < _layers.Length; i++) _layers[i].Step(deltaSeconds, _values, speed);
+        for (int i = 0; i < _layers.Length; i++) _layers[i].Step(deltaSeconds, _values, speed, poseRig);
+        if (poseRig) PoseRig();
+        else _poseStale = true;
+    }
 
-        _pose.CopyFrom(_layers[0].Output);
-        for (int i = 1; i < _layers.Length; i++)
+    bool Seen(in PoseView view) => view.Sees(_bounds.InWorld(Transform.LocalToWorldMatrix));
+
+    void PoseRig()
+    {
+        _poseStale = false;
+        Pose pose = _layers[0].Output;
+        if (_layers.Length > 1)
         {
-            CompiledLayer layer = _layers[i].Layer;
-            if (layer.Additive) _pose.Add(_layers[i].Output, layer.Weight);
-            else _pose.Overlay(_layers[i].Output, layer.Weight);
+            _pose.CopyFrom(pose);
+            for (int i = 1; i < _layers.Length; i++)
+            {
+                CompiledLayer layer = _layers[i].Layer;
+                if (layer.Additive) _pose.Add(_layers[i].Output, layer.Weight);
+                else _pose.Overlay(_layers[i].Output, layer.Weight);
+            }
+            pose = _pose;
         }
-        ApplyPose();
+        ApplyPose(pose);
     }
 
     /// <summary>Finds the rig parts again (after parts were added or swapped); the current placements become the rest.</summary>
@@ -253,10 +301,16 @@ public sealed class Animator : Behaviour
         _writtenMask = 0;
         Transform root = Transform;
         _bindings.Add(new RigBinding(root, RigBone.Root, root.LocalPosition, root.LocalRotation, root.LocalScale));
-        BindBelow(root);
+        // Without a way back to the object's own space (it is scaled to nothing), the figure counts as always seen.
+        _bounds = default;
+        bool measure = Matrix4x4.Invert(root.LocalToWorldMatrix, out Matrix4x4 worldToRoot);
+        if (measure && GetComponent<MeshRenderer>() is { } own) _bounds.Include(root, own.Shape, worldToRoot);
+        BindBelow(root, measure, worldToRoot);
+        _bounds.Close();
+        if (!measure) _bounds.AlwaysSeen();
     }
 
-    void BindBelow(Transform parent)
+    void BindBelow(Transform parent, bool measure, in Matrix4x4 worldToRoot)
     {
         for (int i = 0; i < parent.ChildCount; i++)
         {
@@ -264,20 +318,23 @@ public sealed class Animator : Behaviour
             if (child.SceneObject.GetComponent<Animator>() is not null) continue;
             if (BoneByName.TryGetValue(child.SceneObject.Name, out RigBone bone))
                 _bindings.Add(new RigBinding(child, bone, child.LocalPosition, child.LocalRotation, child.LocalScale));
-            BindBelow(child);
+            if (measure && child.SceneObject.GetComponent<MeshRenderer>() is { } renderer) _bounds.Include(child, renderer.Shape, worldToRoot);
+            BindBelow(child, measure, worldToRoot);
         }
     }
 
-    void ApplyPose()
+    void ApplyPose(Pose pose)
     {
         int written = 0;
-        foreach (RigBinding binding in _bindings)
+        Span<RigBinding> bindings = CollectionsMarshal.AsSpan(_bindings);
+        for (int i = 0; i < bindings.Length; i++)
         {
+            ref readonly RigBinding binding = ref bindings[i];
             if (binding.Transform.IsDestroyed) continue;
             int bit = 1 << (int)binding.Bone;
-            if (_pose.Drives(binding.Bone))
+            if (pose.Drives(binding.Bone))
             {
-                binding.Apply(_pose[binding.Bone]);
+                binding.Apply(pose.Bone(binding.Bone));
                 written |= bit;
             }
             else if ((_writtenMask & bit) != 0) binding.Restore();

@@ -45,7 +45,12 @@ internal sealed class LayerPlayback
         _holdOneFrame = true;
     }
 
-    public void Step(float deltaSeconds, float[] values, float animatorSpeed)
+    /// <summary>
+    /// Advances the layer one frame and samples its pose into <see cref="Output"/>. Unless
+    /// <paramref name="sample"/> is set, the pose is only sampled during a cross-fade, where the next
+    /// interruption freezes it as it stands; otherwise <see cref="Output"/> is left stale until the next <see cref="Sample"/>.
+    /// </summary>
+    public void Step(float deltaSeconds, float[] values, float animatorSpeed, bool sample = true)
     {
         if (Current < 0) { Output.Clear(); return; }
         if (_holdOneFrame) _holdOneFrame = false;
@@ -53,7 +58,7 @@ internal sealed class LayerPlayback
 
         if (Next >= 0 && _fadeElapsed >= _fadeDuration) FinishFade();
         TryTransitions(values);
-        Sample();
+        if (sample || Next >= 0) Sample();
     }
 
     void Advance(float deltaSeconds, float[] values, float animatorSpeed)
@@ -122,8 +127,10 @@ internal sealed class LayerPlayback
         _fadeDuration = t.Duration;
     }
 
-    void Sample()
+    /// <summary>Samples the pose of the current state (and the fade) at the times the layer stands at now.</summary>
+    public void Sample()
     {
+        if (Current < 0) { Output.Clear(); return; }
         if (Next < 0)
         {
             SampleState(Current, CurrentTime, Output);

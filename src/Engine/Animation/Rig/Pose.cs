@@ -5,17 +5,23 @@ namespace Engine.Animation;
 
 /// <summary>
 /// One sampled pose of the rig: an offset from rest for every part, and which parts a clip drove.
-/// Parts a clip leaves alone stand at rest. Angles are degrees: x pitches (a hanging limb swings back,
-/// the body and head lean forward), y turns to the right, z rolls (a hanging limb swings to +x).
+/// Parts a clip leaves alone stand at rest (every operation keeps it so, which lets a clear reset only
+/// the parts that were driven). Angles are degrees: x pitches (a hanging limb swings back, the body and
+/// head lean forward), y turns to the right, z rolls (a hanging limb swings to +x).
 /// </summary>
 public sealed class Pose
 {
     public const int BoneCount = 8;
 
+    static readonly BonePose RestPose = BonePose.Rest;
+
     readonly BonePose[] _bones = new BonePose[BoneCount];
     int _driven;
 
-    public Pose() => Clear();
+    public Pose()
+    {
+        for (int i = 0; i < BoneCount; i++) _bones[i] = RestPose;
+    }
 
     /// <summary>True when a clip moved <paramref name="bone"/>.</summary>
     public bool Drives(RigBone bone) => (_driven & (1 << (int)bone)) != 0;
@@ -24,10 +30,13 @@ public sealed class Pose
 
     public BonePose this[RigBone bone] => _bones[(int)bone];
 
+    /// <summary>The pose of one part, without a copy.</summary>
+    internal ref readonly BonePose Bone(RigBone bone) => ref _bones[(int)bone];
+
     /// <summary>Every part back to rest, none driven.</summary>
     public void Clear()
     {
-        for (int i = 0; i < BoneCount; i++) _bones[i] = BonePose.Rest;
+        for (int driven = _driven; driven != 0; driven &= driven - 1) _bones[BitOperations.TrailingZeroCount(driven)] = RestPose;
         _driven = 0;
     }
 
@@ -47,7 +56,9 @@ public sealed class Pose
     public void Rotate(RigBone bone, float x, float y = 0f, float z = 0f)
     {
         ref BonePose p = ref _bones[(int)bone];
-        p.Rotation = Quaternion.Normalize(p.Rotation * MathX.Euler(x, y, z));
+        Quaternion turn = MathX.Euler(x, y, z);
+        // Most parts take one turn a sample; from rest, the product with the identity is the turn itself.
+        p.Rotation = Quaternion.Normalize(p.Rotation.IsIdentity ? turn : p.Rotation * turn);
         _driven |= 1 << (int)bone;
     }
 
@@ -68,8 +79,10 @@ public sealed class Pose
     /// <summary>result = a blended towards b by t; a part driven on either side is driven in the result.</summary>
     public static void Blend(Pose a, Pose b, float t, Pose result)
     {
-        for (int i = 0; i < BoneCount; i++) result._bones[i] = BonePose.Lerp(a._bones[i], b._bones[i], t);
-        result._driven = a._driven | b._driven;
+        int driven = a._driven | b._driven;
+        for (int i = 0; i < BoneCount; i++)
+            result._bones[i] = (driven & (1 << i)) != 0 ? BonePose.Lerp(a._bones[i], b._bones[i], t) : RestPose;
+        result._driven = driven;
     }
 
     /// <summary>Lays <paramref name="top"/> over this pose with <paramref name="weight"/>, on the parts top drives.</summary>
