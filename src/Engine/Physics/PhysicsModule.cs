@@ -34,20 +34,29 @@ public sealed class PhysicsModule : IEngineModule
     /// <summary>A sweep that starts touching something is blocked only if it moves into it at least this much.</summary>
     const float IntoContactThreshold = 0.05f;
 
-    readonly DynamicTree _tree = new(static (_, _) => true);
+    /// <summary>How many colliders may move in one step, or leave, or touch, before the working lists grow in play.</summary>
+    const int ReservedEntries = 256;
+
+    // Pairs that can never touch (no body on either side, or one body on both) are kept out of the broad
+    // phase's pair set, which the step walks whole: a crowd of triggers without bodies filled it.
+    readonly DynamicTree _tree = new(static (a, b) => a is ColliderProxy ca && b is ColliderProxy cb && ca.Body != cb.Body);
     readonly List<ColliderProxy> _proxies = new();
     readonly List<ColliderProxy> _moving = new();
-    readonly List<ContactBegin> _begins = new();
+    readonly List<ContactBegin> _begins = new(ReservedEntries);
     readonly List<IDynamicTreeProxy> _candidates = new();
     readonly List<RaycastHit> _castHits = new();
     readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onPotentialPair;
-    HashSet<long> _touching = new();
-    HashSet<long> _touchingBefore = new();
+    HashSet<long> _touching = new(ReservedEntries);
+    HashSet<long> _touchingBefore = new(ReservedEntries);
     int _nextId;
     int _bodiesVersion;
     int _syncedBodiesVersion;
 
-    public PhysicsModule() => _onPotentialPair = OnPotentialPair;
+    public PhysicsModule()
+    {
+        _onPotentialPair = OnPotentialPair;
+        ReserveWorkingLists();
+    }
 
     /// <summary>The physics of <paramref name="runtime"/>, added on first use.</summary>
     public static PhysicsModule Of(EngineRuntime runtime) =>
@@ -237,7 +246,7 @@ public sealed class PhysicsModule : IEngineModule
         if (!proxy.Registered) return;
         if (proxy.Tracked) Untrack(proxy);
         _tree.RemoveProxy(proxy);
-        SetBody(proxy, null);
+        SetBody(proxy, null, inTree: false);
         ColliderProxy last = _proxies[^1];
         _proxies[proxy.Slot] = last;
         last.Slot = proxy.Slot;
@@ -267,6 +276,21 @@ public sealed class PhysicsModule : IEngineModule
                 if (components[i] is Rigidbody { IsActiveAndEnabled: true, IsDestroyed: false } body) return body;
         }
         return null;
+    }
+
+    void ReserveWorkingLists()
+    {
+        var reserve = new ReserveProxy[ReservedEntries];
+        for (int i = 0; i < reserve.Length; i++)
+        {
+            // Far below the world and apart, so they never pair with each other or with anything real.
+            var min = new JVector(i * 4f, -1_000_000f, 0f);
+            reserve[i] = new ReserveProxy(new JBoundingBox(min, min + JVector.One));
+            _tree.AddProxy(reserve[i], active: false);
+            _tree.ActivateProxy(reserve[i]); // counts as moved at the next update
+        }
+        _tree.Update(false, 1f / 50f);
+        foreach (ReserveProxy proxy in reserve) _tree.RemoveProxy(proxy);
     }
 
     /// <summary>Each step looks at every collider: anything that moved is tracked until it rests again.</summary>
@@ -334,11 +358,13 @@ public sealed class PhysicsModule : IEngineModule
         SetBody(proxy, FindBody(transform));
     }
 
-    void SetBody(ColliderProxy proxy, Rigidbody? body)
+    void SetBody(ColliderProxy proxy, Rigidbody? body, bool inTree = true)
     {
         if (proxy.Body == body) return;
         proxy.Body?.Colliders.Remove(proxy.Collider);
         proxy.Body = body;
+        // Which pairs the broad phase keeps depends on the bodies: the entry is found again under the new one.
+        if (inTree && proxy.Registered) _tree.Update(proxy);
         if (body is null) return;
         body.Colliders.Add(proxy.Collider);
         if (proxy.Registered) Track(proxy);
@@ -369,7 +395,7 @@ public sealed class PhysicsModule : IEngineModule
     {
         var a = (ColliderProxy)first;
         var b = (ColliderProxy)second;
-        if (a.Body == b.Body) return; // the same body, or no body on either side
+        if (a.Body == b.Body) return; // the same body, or no body on either side (left from before a body changed)
         if (!a.Registered || !b.Registered) return;
         if (JBoundingBox.Disjoint(in a.Pose.Bounds, in b.Pose.Bounds)) return;
         if (!ShapeTests.Overlap(in a.Pose, in b.Pose)) return;
