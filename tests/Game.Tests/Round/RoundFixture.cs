@@ -54,6 +54,9 @@ static class RoundFixture
     /// <summary>Long enough for any screen's show chain to end and let presses in.</summary>
     public const float ScreenSettles = 0.5f;
 
+    /// <summary>The failed screen waits 1.5 s for the heroine's fall, then fades and pops its panel in.</summary>
+    public const float FailedScreenSettles = 2.5f;
+
     public static LevelDataHolder LevelData(this PlayHarness game) => Injected<LevelDataHolder>(game);
 
     public static Upgrades Upgrades(this PlayHarness game) => Modules.Brimvale.Upgrades.Of(game.Runtime);

@@ -56,7 +56,13 @@ public sealed class RoundFlowTests : IDisposable
         Assert.Equal("62", _game.Object("RoundFailed/Panel/Reward/Amount").GetComponent<Engine.UI.Text>()!.Value);
         Assert.Contains(HapticEffect.Failure, _game.Haptics.Played);
 
-        _game.StepSeconds(0.5f);
+        // The panel waits while the heroine falls: a second in, it is drawn nowhere and a tap on Retry does nothing.
+        _game.StepSeconds(1f);
+        Assert.False(_game.Object("RoundFailed").GetComponent<Engine.UI.Canvas>()!.IsActiveAndEnabled);
+        _game.TapButton("RoundFailed/Panel/Retry");
+        Assert.Equal((1, 0), (_game.Count<RoundFailedState>(), _game.Count<NextLevelState>()));
+
+        _game.StepSeconds(FailedScreenSettles - 1f);
         _game.TapButton("RoundFailed/Panel/Retry");
         Assert.Equal(0, _game.Count<RestartRoundState>());
         Assert.Equal(1, _game.Count<NextLevelState>());

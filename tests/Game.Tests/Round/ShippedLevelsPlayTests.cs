@@ -59,7 +59,7 @@ public sealed class ShippedLevelsPlayTests
         Assert.Equal((int)MainScreens.RoundFailed, game.ActiveScreen(Main));
         Assert.True(heroine.Get<ObjectView>().Transform.Position.X < -0.5f);
 
-        game.StepSeconds(0.5f);
+        game.StepSeconds(RoundFixture.FailedScreenSettles);
         game.TapButton("RoundFailed/Panel/Retry");
         game.StepToStartScreen();
         Assert.Equal((int)MainScreens.TTS, game.ActiveScreen(Main));
