@@ -31,6 +31,12 @@ internal sealed class SlotList<T> : IReadOnlyList<T> where T : class, IListSlot
 
     public bool Contains(T item) => item.SlotOwner == this;
 
+    /// <summary>Makes room for <paramref name="capacity"/> items, so adding up to that many makes nothing new.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (_items.Length < capacity) Array.Resize(ref _items, capacity);
+    }
+
     public void Add(T item)
     {
         if (item.SlotOwner == this) return;

@@ -51,6 +51,12 @@ public sealed class Transform : Component, IListSlot
     public Transform? Parent => _parent;
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
+
+    /// <summary>
+    /// Makes room for <paramref name="capacity"/> children ahead of time, so hanging that many here later
+    /// (a crowd's seats, a carried object's mount) makes nothing new in the middle of play.
+    /// </summary>
+    public void EnsureChildCapacity(int capacity) => _children.EnsureCapacity(capacity);
     public IReadOnlyList<Transform> Children => _children;
 
     /// <summary>Changes whenever the world placement changed here or above since it was last read; lets renderers and physics skip work.</summary>

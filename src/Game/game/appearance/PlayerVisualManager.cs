@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
-using Engine.Assets;
 using Engine.Scenes;
+using Modules.ToolBox.Pooling;
 
 namespace Modules.Brimvale;
 
@@ -16,6 +16,9 @@ public sealed class PlayerVisualManager : Behaviour
     public const string IdleGoodParameter = "idleGood";
     public const string WalkSpeedParameter = "walkSpeed";
     public const string BadPickableReactionState = "BadPickableReaction";
+
+    /// <summary>Stage changes come one at a time; two copies of the burst cover one that starts before the last has ended.</summary>
+    const int ReservedBursts = 2;
 
     static readonly int LoseTrigger = Animator.StringToHash("Lose");
     static readonly int LoseFallTrigger = Animator.StringToHash("LoseFall");
@@ -33,6 +36,13 @@ public sealed class PlayerVisualManager : Behaviour
     AppearanceStageEnum _appearanceStage;
 
     public Animator Animator => _animator;
+
+    protected override void Awake()
+    {
+        if (_changeAppearanceEffect is null) return;
+        EffectPool.Of(Runtime)?.Reserve(_changeAppearanceEffect, ReservedBursts);
+        Transform.EnsureChildCapacity(Transform.ChildCount + ReservedBursts); // the bursts hang under her figure
+    }
 
     /// <summary>The stage whose parts were set last.</summary>
     public AppearanceStageEnum AppearanceStage => _appearanceStage;
@@ -80,8 +90,7 @@ public sealed class PlayerVisualManager : Behaviour
         PlayWalkAnim();
         if (_changeAppearanceEffect is null) return;
         Vector3 at = Transform.Parent?.Position ?? Transform.Position;
-        SceneObject burst = Runtime.GetModule<ResourceStore>().Instantiate(_changeAppearanceEffect, at);
-        burst.Transform.SetParent(Transform, keepWorldPlacement: true);
+        EffectPool.Of(Runtime)?.PlayAttached(_changeAppearanceEffect, at, Transform);
     }
 
     public void PlayWinDanceSuperHotAnim(bool playSaluteVFX)

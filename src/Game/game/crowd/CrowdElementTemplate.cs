@@ -7,6 +7,7 @@ using Modules.Brimvale.Components.Collectables;
 using Modules.Brimvale.Components.Crowd;
 using Modules.Core.Views;
 using Modules.ToolBox.Pooling;
+using Modules.Utils;
 
 namespace Modules.Brimvale;
 
@@ -45,6 +46,10 @@ public sealed class CrowdElementTemplate : ViewElement
         entity.GetOrAdd<IdleElementTag>();
         entity.Add(new Dickens { DickensObject = dickensObject, DickensModel = dickensModel, DickensPuffVFX = dickensPuffVFX });
         entity.Add(new PickedVFX { ElementPickedVfxTr = elementPickedVfxTr, ElementRemovedFromRoadVfxTr = elementRemovedFromRoadVfxTr });
+        // The body moves under the carried object's mount when the sinner joins (see OnRoadElementsAddSystem).
+        dickensModel?.Transform.EnsureChildCapacity(dickensModel.Transform.ChildCount + 1);
+        dickensPuffVFX?.MakeParticlesNow(); // it plays as the sinner joins
+        if (EffectPool.Of(Runtime) is { } effects) SinnerEffects.Reserve(effects, elementPickedVfxTr, elementRemovedFromRoadVfxTr);
         entity.GetOrAdd<WithDestructorTag>();
     }
 }

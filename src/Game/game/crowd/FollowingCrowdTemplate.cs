@@ -37,6 +37,10 @@ public sealed class FollowingCrowdTemplate : ViewElement
             RightRoadEntities = new List<Entity>(_rightRoadPosArray.Length),
             LeftRoadEntities = new List<Entity>(_leftRoadPosArray.Length),
         });
+        // Seated sinners, the ones sent away (they stay under it, inactive) and their grey puffs hang under the
+        // crowd: room for them is made now, not as they come in play.
+        int seats = _rightRoadPosArray.Length + _leftRoadPosArray.Length;
+        Transform.EnsureChildCapacity(Transform.ChildCount + 2 * seats + SinnerEffects.Reserved);
         entity.Add(new CrowdSpeed
         {
             CurrentForward = config.crowdMinForwardFollowSpeed,

@@ -8,6 +8,7 @@ using Modules.Brimvale.Components.Crowd;
 using Modules.Brimvale.Components.Signals;
 using Modules.Brimvale.Components.UI;
 using Modules.Core.Views;
+using Modules.ToolBox.Pooling;
 
 namespace Modules.Brimvale;
 
@@ -29,12 +30,15 @@ public sealed class OnRoadElementsAddSystem : IRunSystem
         {
             sinner.Del<IdleElementTag>();
             Transform t = sinner.Get<ObjectView>().Transform;
-            SinnerEffects.SpawnAt(_store, sinner.Get<PickedVFX>().ElementPickedVfxTr, t);
+            Transform? stoodUnder = t.Parent;
+            Vector3 stoodAt = t.Position;
             ShowCarrier(sinner.Get<CrowdElement>(), sinner.Get<Dickens>());
             sinner.Get<CrowdElement>().Animator.StopIdleWalk(); // a stroll would walk it off its seat
             sinner.Get<CrowdElement>().Animator.PlayWalkingAnim();
             foreach (Entity crowd in _followingCrowd)
                 if (!Seat(sinner, t, crowd)) break;
+            // The puff goes where the sinner stood, once it has left: it takes the place the sinner left there.
+            SinnerEffects.SpawnAt(EffectPool.Of(_store), sinner.Get<PickedVFX>().ElementPickedVfxTr, stoodUnder, stoodAt);
         }
     }
 

@@ -8,6 +8,7 @@ using Modules.Brimvale.Components.Signals;
 using Modules.Brimvale.Components.UI;
 using Modules.Core.States;
 using Modules.Core.Views;
+using Modules.ToolBox.Pooling;
 
 namespace Modules.Brimvale;
 
@@ -37,7 +38,7 @@ public sealed class RemoveSinnersFromCrowd : IRunSystem
                 LeaveCrowd(crowd, sinner);
                 sinner.GetOrAdd<IdleElementTag>();
                 Transform t = sinner.Get<ObjectView>().Transform;
-                SinnerEffects.SpawnAt(_store, sinner.Get<PickedVFX>().ElementRemovedFromRoadVfxTr, t);
+                SinnerEffects.SpawnAt(EffectPool.Of(_store), sinner.Get<PickedVFX>().ElementRemovedFromRoadVfxTr, t.Parent, t.Position);
                 sinner.Get<ObjectView>().SceneObject.SetActive(false);
             }
         }
@@ -50,11 +51,22 @@ public sealed class RemoveSinnersFromCrowd : IRunSystem
     public static void LeaveCrowd(Entity crowdEntity, Entity sinner)
     {
         ref FollowingCrowd crowd = ref crowdEntity.Get<FollowingCrowd>();
-        crowd.LeftRoadEntities.Remove(sinner);
-        crowd.RightRoadEntities.Remove(sinner);
+        Remove(crowd.LeftRoadEntities, sinner);
+        Remove(crowd.RightRoadEntities, sinner);
         crowd.CurrentSize--;
         crowdEntity.GetOrAdd<UpdateSinnerCountSignal>();
         crowdEntity.GetOrAdd<UpdateSinnerCountUIManual>();
         crowdEntity.GetOrAdd<ReorderSinnersSignal>();
+    }
+
+    /// <summary>Takes the sinner out of a column; compared by hand, since the list's own search makes a comparer the first time it runs.</summary>
+    static void Remove(List<Entity> column, Entity sinner)
+    {
+        for (int i = 0; i < column.Count; i++)
+        {
+            if (column[i] != sinner) continue;
+            column.RemoveAt(i);
+            return;
+        }
     }
 }

@@ -4,7 +4,10 @@ using Engine.Tweening;
 
 namespace Modules.Utils;
 
-/// <summary>Gives the object it is attached to a quick scale punch when it shows up (an effect that lands on a figure).</summary>
+/// <summary>
+/// Gives the object it is attached to a quick scale punch each time it shows up (an effect that lands
+/// on a figure, played again from a pool): as it is switched on, so it must be hung under its figure first.
+/// </summary>
 public sealed class PunchParentScale : Behaviour
 {
     public Vector3 punch = new(0.25f, 0.25f, 0.25f);
@@ -12,7 +15,7 @@ public sealed class PunchParentScale : Behaviour
     public int vibrato = 6;
     public float elasticity = 0.6f;
 
-    protected override void Start()
+    protected override void OnEnable()
     {
         if (Transform.Parent is not { IsDestroyed: false } target) return;
         // A punch still running from an earlier change ends first, so the scale always comes back to rest.

@@ -9,6 +9,7 @@ using Modules.Brimvale.Components.Collectables;
 using Modules.Brimvale.Components.Crowd;
 using Modules.Core.Views;
 using Modules.ToolBox.Feedback;
+using Modules.ToolBox.Pooling;
 
 namespace Modules.Brimvale;
 
@@ -89,7 +90,7 @@ static class SinnerActionEffects
     /// <summary>The sinner is gone in a puff: out of both columns and out of sight.</summary>
     static void Vanish(Entity sinner, Transform t, Entity crowdEntity, ResourceStore? store)
     {
-        if (sinner.Has<PickedVFX>()) SinnerEffects.SpawnAt(store, sinner.Get<PickedVFX>().ElementRemovedFromRoadVfxTr, t);
+        if (sinner.Has<PickedVFX>()) SinnerEffects.SpawnAt(EffectPool.Of(store), sinner.Get<PickedVFX>().ElementRemovedFromRoadVfxTr, t.Parent, t.Position);
         ref FollowingCrowd crowd = ref crowdEntity.Get<FollowingCrowd>();
         crowd.LeftRoadEntities.Remove(sinner);
         crowd.RightRoadEntities.Remove(sinner);
