@@ -35,7 +35,7 @@ namespace Game.Testing;
 /// </code>
 /// <para>
 /// What it offers: <see cref="Boot"/> (or <see cref="BootGameScene"/>), <see cref="Restart"/>,
-/// stepping (<see cref="Step"/>, <see cref="StepSeconds"/>, <see cref="StepUntil"/>), touches
+/// stepping (<see cref="Step"/>, <see cref="StepSeconds"/>, <see cref="StepUntil"/>, <see cref="StepCountingAllocations"/>), touches
 /// (<see cref="Tap"/>, <see cref="TapButton"/>, <see cref="FingerDown"/>, <see cref="FingerMove"/>,
 /// <see cref="FingerUp"/>, <see cref="Drag"/>), and what can be read: <see cref="Log"/>,
 /// <see cref="Analytics"/>, <see cref="Haptics"/>, <see cref="Settings"/> (and
@@ -170,6 +170,17 @@ public sealed class PlayHarness : IDisposable
     {
         for (int i = 0; i < frames; i++) Frame();
         return this;
+    }
+
+    /// <summary>
+    /// Steps one frame, as <see cref="Step"/> does, and returns the bytes the calling thread allocated in it
+    /// (the game's whole frame on the main thread; the loader's workers are not counted).
+    /// </summary>
+    public long StepCountingAllocations()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frame();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     /// <summary>Steps for at least <paramref name="seconds"/> of frame time.</summary>
@@ -314,7 +325,8 @@ public sealed class PlayHarness : IDisposable
 
     void Frame()
     {
-        if (Runtime.TryGetModule(out AssetLoader? loader) && !loader!.WaitForParsing(TimeSpan.FromSeconds(30)))
+        // Looked at first, so a frame with nothing to wait for makes nothing (a wait makes a delegate).
+        if (Runtime.TryGetModule(out AssetLoader? loader) && loader!.ParsingCount > 0 && !loader.WaitForParsing(TimeSpan.FromSeconds(30)))
             throw new TimeoutException("The asset loader's workers did not finish reading their documents within 30 s.");
         Host.Step();
     }

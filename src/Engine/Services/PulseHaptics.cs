@@ -9,6 +9,8 @@ public sealed class PulseHaptics : IHaptics
     /// <summary>How long the window shows a pulse.</summary>
     public static readonly TimeSpan PulseDuration = TimeSpan.FromSeconds(0.15);
 
+    static readonly Dictionary<HapticEffect, string> Messages = Enum.GetValues<HapticEffect>().ToDictionary(k => k, k => $"Haptic: {k}");
+
     readonly TimeProvider _time;
 
     public PulseHaptics(TimeProvider? time = null) => _time = time ?? TimeProvider.System;
@@ -23,7 +25,7 @@ public sealed class PulseHaptics : IHaptics
         if (kind == HapticEffect.None) return;
         LastPulse = new HapticPulse(kind, _time.GetUtcNow());
         PulseCount++;
-        Log.Debug($"Haptic: {kind}");
+        Log.Debug(Messages.TryGetValue(kind, out string? message) ? message : $"Haptic: {kind}");
     }
 
     /// <summary>The pulse to show at <paramref name="now"/>: the last one, while it is younger than <see cref="PulseDuration"/>.</summary>

@@ -13,8 +13,11 @@ public sealed class TweenModule : IEngineModule
 {
     int IEngineModule.Order => ModuleOrder.Tweens;
 
-    readonly List<TweenNode> _active = new();
-    readonly Stack<TweenNode> _pool = new();
+    /// <summary>Tweens made when the module is, so the first moments of play start theirs from the pool too.</summary>
+    const int Prepared = 64;
+
+    readonly List<TweenNode> _active = new(Prepared * 2);
+    readonly Stack<TweenNode> _pool = new(Prepared * 2);
     /// <summary>Walks of the active list in progress; the list is only compacted outside them.</summary>
     int _walks;
     int _leavers;
@@ -35,6 +38,11 @@ public sealed class TweenModule : IEngineModule
                 if (node.Alive && node.Parent is null) count++;
             return count;
         }
+    }
+
+    public TweenModule()
+    {
+        for (int i = 0; i < Prepared; i++) _pool.Push(NewNode());
     }
 
     /// <summary>Nesting depth of work whose callbacks are held back (rewinding a looping sequence).</summary>

@@ -15,7 +15,8 @@ sealed class TweenNode(TweenModule module)
     internal const float TimeEpsilon = 1e-5f;
 
     internal readonly TweenModule Module = module;
-    internal readonly List<TweenNode> Children = new();
+    // Room for a usual sequence: a pooled node may become one in play, and growing the list there would allocate.
+    internal readonly List<TweenNode> Children = new(4);
 
     internal int Version;
     internal bool Alive;

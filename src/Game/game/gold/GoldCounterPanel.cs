@@ -1,9 +1,9 @@
-using System.Globalization;
 using Engine.Ecs;
 using Engine.Scenes;
 using Engine.UI;
 using Modules.Brimvale.Components.UI;
 using Modules.UICore;
+using Modules.Utils;
 
 namespace Modules.Brimvale;
 
@@ -16,12 +16,13 @@ public sealed class GoldCounterPanel : AUIEntity
     /// <summary>Registers the counter and asks for it to be filled at once.</summary>
     public override void Init(EcsWorld world, Entity screen)
     {
+        CountText.Prepare();
         Entity entity = world.NewEntity();
         entity.Add(new GoldCounterPanelView { Panel = this });
         entity.Add<UIUpdateManual>();
     }
 
-    public void SetCounter(int value) => text.Value = string.Format(CultureInfo.InvariantCulture, "{0}", value);
+    public void SetCounter(int value) => text.Value = CountText.Of(value);
 
     public void ShowHidePanel(bool show) => goldPanel.SetActive(show);
 }

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Engine.Ecs;
 using Modules.Brimvale.Components.Crowd;
 using Modules.Brimvale.Components.UI;
+using Modules.Utils;
 
 namespace Modules.Brimvale.Hud;
 
@@ -23,7 +23,7 @@ public sealed class SinnerCountUIUpdate : IRunSystem
             ref SinnerCountUIReference reference = ref counter.Get<SinnerCountUIReference>();
             if (reference.WasteCount is not { IsDestroyed: false } text) continue;
             foreach (Entity crowd in _followingCrowd)
-                text.Value = crowd.Get<FollowingCrowd>().CurrentSize.ToString(CultureInfo.InvariantCulture);
+                text.Value = CountText.Of(crowd.Get<FollowingCrowd>().CurrentSize);
         }
         foreach (Entity request in _signal) request.Del<UpdateSinnerCountUIManual>();
     }

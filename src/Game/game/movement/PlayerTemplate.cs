@@ -15,11 +15,15 @@ namespace Modules.Brimvale;
 /// </summary>
 public sealed class PlayerTemplate : ViewElement
 {
+    /// <summary>Popups over her at once that find room under her made ahead.</summary>
+    const int ReservedPopupPoints = 4;
+
     [SerializeField] PlayerVisualManager _visualManager = null!;
     [SerializeField] PlayerSkinsManager? _playerSkinsManager;
     [SerializeField] Transform _crowd = null!;
     [SerializeField] Transform _playerModelTr = null!;
     [SerializeField] CameraRotateAroundPlayerAnimator? _cameraRotationAnimator;
+
     public AppearanceStageEnum initialAppearance = AppearanceStageEnum.LOW_LURINA;
     public SplineCursor playerCursor = null!;
     public GameConfig config = null!;
@@ -36,6 +40,8 @@ public sealed class PlayerTemplate : ViewElement
             PlayerModelTr = _playerModelTr,
             CameraRotationAnimator = _cameraRotationAnimator!,
         });
+        // The points her popups rise from ride under her (two a popup): room for a few is made now, not in play.
+        Transform.EnsureChildCapacity(Transform.ChildCount + 2 * ReservedPopupPoints);
         _visualManager.SetAppearanceModel(initialAppearance);
         if (initialAppearance > AppearanceStageEnum.LOW_LURINA) _visualManager.PlayIdleGoodAnim();
         entity.Add(new Movable());

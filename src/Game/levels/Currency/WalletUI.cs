@@ -1,6 +1,7 @@
 using Engine.Ecs;
 using Engine.UI;
 using Modules.UICore;
+using Modules.Utils;
 
 namespace Modules.Currency;
 
@@ -10,5 +11,9 @@ public sealed class WalletUI : AUIEntity
     public WalletType Wallet;
     public Text Text = null!;
 
-    public override void Init(EcsWorld world, Entity screen) => world.NewEntity().Add(new WalletUIView { View = this });
+    public override void Init(EcsWorld world, Entity screen)
+    {
+        CountText.Prepare();
+        world.NewEntity().Add(new WalletUIView { View = this });
+    }
 }

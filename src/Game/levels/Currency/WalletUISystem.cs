@@ -1,6 +1,6 @@
-using System.Globalization;
 using Engine.Ecs;
 using Modules.UICore;
+using Modules.Utils;
 
 namespace Modules.Currency;
 
@@ -12,9 +12,6 @@ namespace Modules.Currency;
 /// </summary>
 public sealed class WalletUISystem : IRunSystem
 {
-    /// <summary>Plain digits, no grouping.</summary>
-    public const string AmountFormat = "{0}";
-
     Filter<Inc<CurrencyChangedSignal>> _signal = null!;
     Filter<Inc<WalletUIView>> _view = null!;
     Filter<Inc<UIUpdate>> _uiUpdate = null!;
@@ -28,7 +25,7 @@ public sealed class WalletUISystem : IRunSystem
         {
             WalletUI view = entity.Get<WalletUIView>().View;
             if (view is null || view.IsDestroyed || view.Text is null) continue;
-            view.Text.Value = string.Format(CultureInfo.InvariantCulture, AmountFormat, _wallets.Get(view.Wallet).Amount);
+            view.Text.Value = CountText.Of(_wallets.Get(view.Wallet).Amount);
         }
     }
 }

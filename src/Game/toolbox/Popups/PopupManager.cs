@@ -29,13 +29,26 @@ public sealed class PopupManager : Behaviour
     public Curve? fadeEasing;
     public Curve? scaleEasing;
     readonly Random _random = new();
+    readonly Action _onAnimationEnd;
     Camera? _camera;
     Sequence _sequence;
+    /// <summary>The entity the running animation asks to park when it ends.</summary>
+    Entity _animatedEntity;
+
+    public PopupManager() => _onAnimationEnd = AskToBeParked;
 
     /// <summary>True while the popup's rise, grow and fade plays.</summary>
     public bool IsAnimating => _sequence.IsActive;
 
-    protected override void Awake() => _camera = Camera.FindMain(Runtime);
+    protected override void Awake()
+    {
+        _camera = Camera.FindMain(Runtime);
+        // Made and woken with the popup (its pool is filled at the start), not at its first show in play.
+        ReferencePoint(popupTextual.popupTextReference);
+        ReferencePoint(popupEmoji.popupImage);
+        Wake(popupTextual.popupTextReference.SceneObject);
+        Wake(popupEmoji.popupImage.SceneObject);
+    }
 
     public void SetPopupParameters(PopupType type, PopupMood mood)
     {
@@ -70,15 +83,41 @@ public sealed class PopupManager : Behaviour
         Vector3 travel = movePopupOffset ?? defaultPopupOffset;
         sequence.Join(Eased(point.LocalMove(point.LocalPosition + travel, duration), moveEasing));
         sequence.Join(Eased(element.Transform.Scale(GrownScale, duration), scaleEasing));
-        sequence.OnComplete(() =>
-        {
-            if (popupEntity.IsAlive) popupEntity.GetOrAdd<ToDestroyTag>();
-        });
+        _animatedEntity = popupEntity;
+        sequence.OnComplete(_onAnimationEnd);
         _sequence = sequence;
     }
 
-    /// <summary>Stops the rise, grow and fade where it is, without asking to be parked.</summary>
-    public void StopAnimation() => _sequence.Kill();
+    void AskToBeParked()
+    {
+        if (_animatedEntity.IsAlive) _animatedEntity.GetOrAdd<ToDestroyTag>();
+    }
+
+    /// <summary>
+    /// Stops the rise, grow and fade where it is, without asking to be parked; the points the popup
+    /// followed are let go by what they rode on, so they do not go with its level.
+    /// </summary>
+    public void StopAnimation()
+    {
+        _sequence.Kill();
+        BringHome(ReferencePoint(popupTextual.popupTextReference));
+        BringHome(ReferencePoint(popupEmoji.popupImage));
+    }
+
+    /// <summary>An element that waits switched off is switched on and off once, so what it holds wakes now.</summary>
+    static void Wake(SceneObject element)
+    {
+        if (element.ActiveSelf) return;
+        element.SetActive(true);
+        element.SetActive(false);
+    }
+
+    static void BringHome(Transform point)
+    {
+        if (point.Parent is not null) point.SetParent(null, keepWorldPlacement: false);
+    }
+
+    Transform ReferencePoint(Graphic element) => ReferencePoint(element.GetComponent<PlaceUIElementAtWorldPosition>()!);
 
     Transform ReferencePoint(PlaceUIElementAtWorldPosition follower)
     {

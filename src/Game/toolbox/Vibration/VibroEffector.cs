@@ -13,7 +13,8 @@ public sealed class VibroEffector : IRunSystem
     Filter<Inc<VibroSignal>> _signals = null!;
     VibroSettings _settings = null!;
     IHaptics _haptics = null!;
-    readonly HashSet<HapticKind> _signalling = new();
+    // Sized for every kind up front, so the first request of a run makes nothing.
+    readonly HashSet<HapticKind> _signalling = new(Enum.GetValues<HapticKind>().Length);
 
     public void Run()
     {
