@@ -5,7 +5,9 @@ namespace Bench.Ecs;
 
 /// <summary>
 /// A movement-style walk: 100 000 entities, read one component, write the other; beside the same work on
-/// bare arrays through an id list, measured in the same run (the ratio column).
+/// bare arrays through an id list, measured in the same run (the ratio column). The walk is written the
+/// three ways a system can write it: <c>foreach</c> with the pools it holds, <c>foreach</c> with
+/// <c>entity.Get</c>, and the records handed to a body.
 /// </summary>
 [ShortRunJob, MemoryDiagnoser]
 public class EcsWalkBenchmarks
@@ -65,6 +67,13 @@ public class EcsWalkBenchmarks
         }
     }
 
+    [Benchmark(Description = "walk 100k, read Velocity, write Position (records handed to a body)")]
+    public void WalkWithBody()
+    {
+        var move = new Move();
+        _moving.Walk(_velocities, _positions, ref move);
+    }
+
     [Benchmark(Description = "walk 100k, read Velocity, write Position (entity.Get)")]
     public void WalkWithEntityGet()
     {
@@ -72,6 +81,16 @@ public class EcsWalkBenchmarks
         {
             ref readonly Velocity velocity = ref e.Get<Velocity>();
             ref Position position = ref e.Get<Position>();
+            position.X += velocity.X;
+            position.Y += velocity.Y;
+            position.Z += velocity.Z;
+        }
+    }
+
+    struct Move : IWalkBody<Velocity, Position>
+    {
+        public readonly void Visit(Entity entity, ref Velocity velocity, ref Position position)
+        {
             position.X += velocity.X;
             position.Y += velocity.Y;
             position.Z += velocity.Z;

@@ -20,6 +20,7 @@ namespace Engine.Ecs;
 /// set until the walks end. Ids of entities that die during a walk are not reused before it ends.</para>
 /// <para>A walk started by calling <see cref="GetEnumerator"/> by hand must be disposed, or the world
 /// stays locked.</para>
+/// <para><see cref="FilterWalks"/> walks the same way, handing each member's records to a body.</para>
 /// </remarks>
 public abstract class Filter
 {
@@ -29,9 +30,6 @@ public abstract class Filter
     /// <summary>The members' keys (id and generation as one word), seats 0..Count-1.</summary>
     long[] _members = new long[64];
     int[] _seatOf;
-    Pool _firstInclude;
-    Pool? _secondInclude;
-    Pool[] _moreIncludes;
     int _count;
 
     /// <summary>Set when a join or leave was queued during the current lock; walks then check each member.</summary>
@@ -44,9 +42,6 @@ public abstract class Filter
         _exclude = exclude;
         _seatOf = new int[world.EntityCapacity];
         CheckLists();
-        _firstInclude = include[0];
-        _secondInclude = include.Length > 1 ? include[1] : null;
-        _moreIncludes = include.Length > 2 ? include[2..] : [];
     }
 
     /// <summary>How many members the filter has (frozen while a walk runs).</summary>
@@ -139,19 +134,15 @@ public abstract class Filter
         foreach (Pool pool in _exclude) pool.AddExcludedBy(this);
     }
 
-    /// <summary>The walk reached the member with <paramref name="key"/>: it holds a record in every included pool.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    void Reached(long key)
-    {
-        _firstInclude.Known = key;
-        if (_secondInclude is null) return;
-        _secondInclude.Known = key;
-        Pool[] more = _moreIncludes;
-        for (int i = 0; i < more.Length; i++) more[i].Known = key;
-    }
+    /// <summary>The members' keys in walk order; frozen while a walk runs.</summary>
+    internal ReadOnlySpan<long> Members => _members.AsSpan(0, _count);
+
+    internal bool Includes(Pool pool) => Array.IndexOf(_include, pool) >= 0;
 
     /// <summary>True unless the seated entity stopped matching or died during the current lock.</summary>
-    bool IsCurrent(int id) => !ChangedDuringLock || (World.Gens[id] > 0 && Matches(id, -1));
+    /// <remarks>Kept out of line: walks ask only after a change, and their loops stay small.</remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal bool IsCurrent(int id) => !ChangedDuringLock || (World.Gens[id] > 0 && Matches(id, -1));
 
     void CheckLists()
     {
@@ -171,24 +162,25 @@ public abstract class Filter
     ArgumentException Conflict(Pool pool, string where) =>
         new($"{EcsErrors.NameOf(GetType())} names {EcsErrors.NameOf(pool.ComponentType)} {where}.");
 
-    /// <summary>
-    /// A walk over a filter's members; allocation-free. Disposing it releases its lock. Each member it
-    /// reaches becomes the known holder of the filter's included pools, so getting those components of
-    /// the handle it gives skips the handle checks.
-    /// </summary>
+    /// <summary>A walk over a filter's members; allocation-free. Disposing it releases its lock.</summary>
     /// <remarks>
-    /// Its state is a cursor into the members and the end of the members of the moment the walk
-    /// began, which it keeps (joins wait for the walk to end): few enough values to stay in registers.
+    /// Its state is a cursor into the members, the end of the members of the moment the walk began,
+    /// which it keeps (joins wait for the walk to end), and the world its handles name: few enough
+    /// values to stay in registers. Only the filter is read by <see cref="Dispose"/>, and a value the
+    /// <c>finally</c> of a <c>foreach</c> reads is kept in memory, so the handles take the world from
+    /// their own copy rather than through the filter.
     /// </remarks>
     public ref struct Enumerator
     {
         Filter? _filter;
+        readonly EcsWorld _world;
         ref long _cursor;
         readonly ref long _end;
 
         internal Enumerator(Filter filter)
         {
             _filter = filter;
+            _world = filter.World;
             ref long first = ref MemoryMarshal.GetArrayDataReference(filter._members);
             _cursor = ref Unsafe.Subtract(ref first, 1);
             _end = ref Unsafe.Add(ref first, filter._count);
@@ -197,7 +189,7 @@ public abstract class Filter
         public readonly Entity Current
         {
             [MethodImpl(MethodImplOptions.AggressiveInlining)]
-            get => new(_filter!.World, _cursor);
+            get => new(_world, _cursor);
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -211,10 +203,8 @@ public abstract class Filter
                     _cursor = ref Unsafe.Subtract(ref _end, 1); // stays on the last member, however often asked
                     return false;
                 }
-                long key = _cursor;
                 Filter filter = _filter!; // a disposed walk fails here instead of reading on
-                if (filter.ChangedDuringLock && !filter.IsCurrent((int)key)) continue;
-                filter.Reached(key);
+                if (filter.ChangedDuringLock && !filter.IsCurrent((int)_cursor)) continue;
                 return true;
             }
         }

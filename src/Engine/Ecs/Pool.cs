@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Ecs;
 
 /// <summary>
@@ -7,10 +9,10 @@ namespace Engine.Ecs;
 /// while it lives, so a <c>ref</c> from <c>Get</c> stays valid until the pool grows.
 /// </summary>
 /// <remarks>
-/// Every access checks its handle (world, generation, a record present) unless the handle names the
-/// pool's known holder: the entity a walk of a filter including this type has just reached, or the
-/// last one checked here. That entry is dropped the moment its record goes, so it is always true,
-/// and a stale handle (an older generation of the id) never matches it.
+/// Every access checks its handle in full: its world, and the generation the pool stamped on the record
+/// when it was added (an older generation of the id never matches, nor does an id without a record).
+/// The stamp lives beside the records rather than in them, so a walk that reads records streams only
+/// the records.
 /// </remarks>
 public abstract class Pool
 {
@@ -21,6 +23,8 @@ public abstract class Pool
 
     /// <summary>Entity id → its index in the holder list plus one; 0 means no record.</summary>
     int[] _holderIndexOf;
+    /// <summary>Entity id → the generation of the entity holding a record here; 0 means no record.</summary>
+    private protected int[] GenOf;
     int[] _holders = new int[InitialHolders];
     int _count;
     Filter[] _includedBy = [];
@@ -28,15 +32,13 @@ public abstract class Pool
     Filter[] _excludedBy = [];
     int _excludedByCount;
 
-    /// <summary>The key (id and generation) of an entity known to hold a record here; -1 for none.</summary>
-    internal long Known = -1;
-
     private protected Pool(EcsWorld world, int typeId, Type componentType)
     {
         World = world;
         TypeId = typeId;
         ComponentType = componentType;
         _holderIndexOf = new int[world.EntityCapacity];
+        GenOf = new int[world.EntityCapacity];
     }
 
     /// <summary>The component type this pool stores.</summary>
@@ -49,7 +51,12 @@ public abstract class Pool
     internal ReadOnlySpan<int> Holders => _holders.AsSpan(0, _count);
 
     /// <summary>True when the entity is alive and holds a record here.</summary>
-    public bool Has(Entity e) => e.World == World && ((e.Key == Known) || (HasId(e.Id) && World.Gens[e.Id] == e.Gen));
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool Has(Entity e)
+    {
+        int[] gens = GenOf;
+        return e.World == World && (uint)e.Id < (uint)gens.Length && gens[e.Id] == e.Gen;
+    }
 
     /// <summary>Removes the entity's record if it has one; the entity dies when that was its last component.</summary>
     public void Del(Entity e)
@@ -65,18 +72,23 @@ public abstract class Pool
 
     internal bool HasId(int id)
     {
-        int[] index = _holderIndexOf;
-        return (uint)id < (uint)index.Length && index[id] != 0;
+        int[] gens = GenOf;
+        return (uint)id < (uint)gens.Length && gens[id] != 0;
     }
 
     /// <summary>Records entity <paramref name="id"/> as a holder and updates counts and filters; the record is not written.</summary>
     private protected void Attach(int id)
     {
-        if ((uint)id >= (uint)_holderIndexOf.Length) Array.Resize(ref _holderIndexOf, World.EntityCapacity);
+        if ((uint)id >= (uint)_holderIndexOf.Length)
+        {
+            Array.Resize(ref _holderIndexOf, World.EntityCapacity);
+            Array.Resize(ref GenOf, World.EntityCapacity);
+        }
         if (_count == _holders.Length) Array.Resize(ref _holders, _count * 2);
         EnsureRecordFor(id);
         _holders[_count] = id;
         _holderIndexOf[id] = ++_count;
+        GenOf[id] = World.Gens[id];
         World.ComponentAdded(id);
         for (int i = 0; i < _includedByCount; i++)
         {
@@ -108,7 +120,7 @@ public abstract class Pool
         _holders[at] = lastHolder;
         _holderIndexOf[lastHolder] = at + 1;
         _holderIndexOf[id] = 0;
-        if ((int)Known == id) Known = -1;
+        GenOf[id] = 0;
         World.ComponentRemoved(id);
         ReleaseRecord(id);
         if (killWhenEmpty) World.KillIfEmpty(id);

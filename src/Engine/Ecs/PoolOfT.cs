@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -21,10 +23,9 @@ public sealed class Pool<T> : Pool where T : struct
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ref T Get(Entity e)
     {
-        // The entity a walk has just reached (or the last one checked here) needs no further look; a
-        // known holder always has its place in the records, which never shrink.
-        if (e.Key == Known && e.World == World) return ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_records), e.Id);
-        return ref GetChecked(e);
+        // a holder always has its place in the records, which never shrink
+        if (Has(e)) return ref RecordOf(e.Id);
+        return ref Unusable(e);
     }
 
     /// <summary>
@@ -87,16 +88,15 @@ public sealed class Pool<T> : Pool where T : struct
         _reset?.Run(ref _records[id]);
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    ref T GetChecked(Entity e)
+    /// <summary>The record of entity <paramref name="id"/>, unchecked: the caller knows the id holds one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal ref T RecordOf(int id) => ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_records), id);
+
+    [DoesNotReturn, MethodImpl(MethodImplOptions.NoInlining)]
+    ref T Unusable(Entity e)
     {
-        if (e.World == World && World.IsAlive(e))
-        {
-            if (!HasId(e.Id)) EcsErrors.Missing(typeof(T), e);
-            Known = e.Key;
-            return ref _records[e.Id];
-        }
+        if (e.World == World && World.IsAlive(e)) EcsErrors.Missing(typeof(T), e);
         EcsErrors.NotUsable("get", typeof(T), e, World);
-        return ref _records[0];
+        throw new UnreachableException();
     }
 }

@@ -58,7 +58,7 @@ public sealed class EntityTests
     }
 
     [Fact]
-    public void AHandleAWalkGaveIsCheckedAgainOnceItsRecordGoes()
+    public void AHandleAWalkGaveFailsOnceItsRecordGoes()
     {
         Pool<Health> healths = _world.GetPool<Health>();
         _world.NewEntity().Add(new Health { Value = 3 });
@@ -88,12 +88,14 @@ public sealed class EntityTests
     [Fact]
     public void GetOfAMissingComponentNamesTheType()
     {
-        Entity e = _world.NewEntity();
+        Pool<Health> healths = _world.GetPool<Health>(); // made while the world was small
+        Entity e = default;
+        for (int i = 0; i < 1000; i++) e = _world.NewEntity(); // ids past the pool's first size
         e.Add<Frozen>();
 
-        var error = Assert.Throws<InvalidOperationException>(() => e.Get<Health>());
-
-        Assert.Contains("Health", error.Message);
+        Assert.False(healths.Has(e));
+        Assert.Contains("Health", Assert.Throws<InvalidOperationException>(() => e.Get<Health>()).Message);
+        Assert.Contains("Health", Assert.Throws<InvalidOperationException>(() => healths.Get(_world.NewEntity())).Message);
     }
 
     [Fact]

@@ -36,6 +36,30 @@ public sealed class FilterTests
         return entities;
     }
 
+    /// <summary>Hands each member to the test, as a system's body would.</summary>
+    struct Recorder<T>(List<Entity> seen, Action<Entity>? visit) : IWalkBody<T>
+        where T : struct
+    {
+        public void Visit(Entity entity, ref T record)
+        {
+            seen.Add(entity);
+            visit?.Invoke(entity);
+        }
+    }
+
+    /// <summary>Adds each member's speed to a total and counts the members, by reference.</summary>
+    struct SpeedUp : IWalkBody<Walker, Speed>
+    {
+        public float By;
+        public int Count;
+
+        public void Visit(Entity entity, ref Walker walker, ref Speed speed)
+        {
+            speed.Value += By;
+            Count++;
+        }
+    }
+
     static List<Entity> Walk(Filter filter, Action<Entity>? visit = null)
     {
         var seen = new List<Entity>();
@@ -44,6 +68,18 @@ public sealed class FilterTests
             seen.Add(e);
             visit?.Invoke(e);
         }
+        return seen;
+    }
+
+    /// <summary>Walks a filter that includes Walker, with foreach or by handing its records to a body.</summary>
+    List<Entity> Walk(string form, Filter filter, Action<Entity>? visit = null) => Walk<Walker>(form, filter, visit);
+
+    List<Entity> Walk<TIncluded>(string form, Filter filter, Action<Entity>? visit = null) where TIncluded : struct
+    {
+        if (form == "foreach") return Walk(filter, visit);
+        var seen = new List<Entity>();
+        var recorder = new Recorder<TIncluded>(seen, visit);
+        filter.Walk(_world.GetPool<TIncluded>(), ref recorder);
         return seen;
     }
 
@@ -115,16 +151,19 @@ public sealed class FilterTests
     }
 
     [Theory]
-    [InlineData("del")]
-    [InlineData("add excluded")]
-    [InlineData("destroy")]
-    public void WalkSkipsAMemberThatLeftDuringItAndAppliesTheLeaveAfterwards(string leave)
+    [InlineData("foreach", "del")]
+    [InlineData("foreach", "add excluded")]
+    [InlineData("foreach", "destroy")]
+    [InlineData("records", "del")]
+    [InlineData("records", "add excluded")]
+    [InlineData("records", "destroy")]
+    public void WalkSkipsAMemberThatLeftDuringItAndAppliesTheLeaveAfterwards(string form, string leave)
     {
         Filter<Inc<Walker>, Exc<Blocked>> free = _world.Filter<Inc<Walker>, Exc<Blocked>>();
         Entity[] e = Walkers(3);
         int countDuringWalk = -1;
 
-        List<Entity> seen = Walk(free, current =>
+        List<Entity> seen = Walk(form, free, current =>
         {
             if (current != e[0]) return;
             switch (leave)
@@ -142,8 +181,10 @@ public sealed class FilterTests
         Assert.False(free.Contains(e[2]));
     }
 
-    [Fact]
-    public void WalkDoesNotReachEntitiesThatJoinDuringItButTheyJoinAfterwards()
+    [Theory]
+    [InlineData("foreach")]
+    [InlineData("records")]
+    public void WalkDoesNotReachEntitiesThatJoinDuringItButTheyJoinAfterwards(string form)
     {
         Filter<Inc<Walker>> walking = _world.Filter<Inc<Walker>>();
         Entity[] e = Walkers(2);
@@ -151,7 +192,7 @@ public sealed class FilterTests
         idle.Add<Anchor>();
         Entity newcomer = default;
 
-        List<Entity> seen = Walk(walking, current =>
+        List<Entity> seen = Walk(form, walking, current =>
         {
             if (current != e[0]) return;
             idle.Add<Walker>();
@@ -163,14 +204,16 @@ public sealed class FilterTests
         Assert.Equal([e[0], e[1], idle, newcomer], Walk(walking));
     }
 
-    [Fact]
-    public void IdOfAnEntityDestroyedDuringAWalkIsNotReusedBeforeTheWalkEnds()
+    [Theory]
+    [InlineData("foreach")]
+    [InlineData("records")]
+    public void IdOfAnEntityDestroyedDuringAWalkIsNotReusedBeforeTheWalkEnds(string form)
     {
         Filter<Inc<Walker>> walking = _world.Filter<Inc<Walker>>();
         Entity[] e = Walkers(2);
         Entity newcomer = default;
 
-        List<Entity> seen = Walk(walking, current =>
+        List<Entity> seen = Walk(form, walking, current =>
         {
             if (current != e[0]) return;
             e[1].Destroy();
@@ -199,25 +242,29 @@ public sealed class FilterTests
         Assert.Equal(3, seenOnSecond);
     }
 
-    [Fact]
-    public void RemovingEveryMemberWhileWalkingVisitsEachOnce()
+    [Theory]
+    [InlineData("foreach")]
+    [InlineData("records")]
+    public void RemovingEveryMemberWhileWalkingVisitsEachOnce(string form)
     {
         Filter<Inc<Walker>> walking = _world.Filter<Inc<Walker>>();
         Entity[] e = Walkers(5);
 
-        List<Entity> seen = Walk(walking, current => current.Del<Walker>());
+        List<Entity> seen = Walk(form, walking, current => current.Del<Walker>());
 
         Assert.Equal(e, seen);
         Assert.True(walking.IsEmpty);
     }
 
-    [Fact]
-    public void LeavingAndRejoiningDuringAWalkKeepsTheMember()
+    [Theory]
+    [InlineData("foreach")]
+    [InlineData("records")]
+    public void LeavingAndRejoiningDuringAWalkKeepsTheMember(string form)
     {
         Filter<Inc<Walker>> walking = _world.Filter<Inc<Walker>>();
         Entity[] e = Walkers(3);
 
-        Walk(walking, current =>
+        Walk(form, walking, current =>
         {
             if (current != e[0]) return;
             e[1].Del<Walker>();
@@ -228,8 +275,10 @@ public sealed class FilterTests
         Assert.True(walking.Contains(e[1]));
     }
 
-    [Fact]
-    public void NestedWalksApplyChangesWhenTheOutermostEnds()
+    [Theory]
+    [InlineData("foreach")]
+    [InlineData("records")]
+    public void NestedWalksApplyChangesWhenTheOutermostEnds(string innerForm)
     {
         Filter<Inc<Walker>> walking = _world.Filter<Inc<Walker>>();
         Filter<Inc<Anchor>> anchored = _world.Filter<Inc<Anchor>>();
@@ -241,7 +290,7 @@ public sealed class FilterTests
         {
             outer.Add(current);
             if (current != e[0]) continue;
-            List<Entity> inner = Walk(anchored, other =>
+            List<Entity> inner = Walk<Anchor>(innerForm, anchored, other =>
             {
                 if (other == e[1]) e[2].Del<Walker>();
             });
@@ -254,15 +303,51 @@ public sealed class FilterTests
         Assert.Equal(2, walking.Count);
     }
 
-    [Fact]
-    public void WalkLeftByAnExceptionReleasesTheLock()
+    [Theory]
+    [InlineData("foreach")]
+    [InlineData("records")]
+    public void WalkLeftByAnExceptionReleasesTheLock(string form)
     {
         Filter<Inc<Walker>> walking = _world.Filter<Inc<Walker>>();
         Entity[] e = Walkers(2);
 
-        Assert.Throws<InvalidProgramException>(() => Walk(walking, _ => throw new InvalidProgramException()));
+        Assert.Throws<InvalidProgramException>(() => Walk(form, walking, _ => throw new InvalidProgramException()));
         e[0].Del<Walker>();
 
         Assert.Equal(1, walking.Count);
+    }
+
+    [Fact]
+    public void RecordsWalkHandsEachMembersOwnRecordsAndReturnsTheBody()
+    {
+        Filter<Inc<Walker, Speed>, Exc<Blocked>> free = _world.Filter<Inc<Walker, Speed>, Exc<Blocked>>();
+        Entity[] e = Walkers(3);
+        for (int i = 0; i < e.Length; i++) e[i].Add(new Speed { Value = i });
+        e[1].Add<Blocked>();
+        var body = new SpeedUp { By = 10 };
+
+        free.Walk(_world.GetPool<Walker>(), _world.GetPool<Speed>(), ref body);
+
+        Assert.Equal(2, body.Count);
+        Assert.Equal([10f, 1f, 12f], e.Select(entity => entity.Get<Speed>().Value));
+    }
+
+    [Fact]
+    public void RecordsWalkTakesOnlyPoolsOfItsWorldThatTheFilterIncludes()
+    {
+        Filter<Inc<Walker>> walking = _world.Filter<Inc<Walker>>();
+        Walkers(1);
+        var body = new SpeedUp();
+        var recorder = new Recorder<Walker>([], null);
+
+        var notIncluded = Assert.Throws<ArgumentException>(() => walking.Walk(_world.GetPool<Walker>(), _world.GetPool<Speed>(), ref body));
+        var elsewhere = Assert.Throws<ArgumentException>(() => walking.Walk(new EcsWorld().GetPool<Walker>(), ref recorder));
+
+        Assert.Contains("does not include", notIncluded.Message);
+        Assert.Contains("Speed", notIncluded.Message);
+        Assert.Contains("another world", elsewhere.Message);
+        Assert.Equal(0, body.Count);
+        Walkers(1);
+        Assert.Equal(2, walking.Count); // no walk was left holding the lock
     }
 }
