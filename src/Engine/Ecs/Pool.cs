@@ -76,8 +76,8 @@ public abstract class Pool
         return (uint)id < (uint)gens.Length && gens[id] != 0;
     }
 
-    /// <summary>Records entity <paramref name="id"/> as a holder and updates counts and filters; the record is not written.</summary>
-    private protected void Attach(int id)
+    /// <summary>Records the living entity <paramref name="id"/> of generation <paramref name="gen"/> as a holder and updates counts and filters; the record is not written.</summary>
+    private protected void Attach(int id, int gen)
     {
         if ((uint)id >= (uint)_holderIndexOf.Length)
         {
@@ -88,7 +88,7 @@ public abstract class Pool
         EnsureRecordFor(id);
         _holders[_count] = id;
         _holderIndexOf[id] = ++_count;
-        GenOf[id] = World.Gens[id];
+        GenOf[id] = gen;
         World.ComponentAdded(id);
         for (int i = 0; i < _includedByCount; i++)
         {

@@ -36,7 +36,7 @@ public sealed class Pool<T> : Pool where T : struct
     /// <exception cref="InvalidOperationException">The entity is not alive.</exception>
     public ref T Add(Entity e)
     {
-        if (!HoldsAfterCheck(e, "add")) NewRecord(e.Id);
+        if (!HoldsAfterCheck(e, "add")) NewRecord(e);
         return ref _records[e.Id];
     }
 
@@ -48,7 +48,7 @@ public sealed class Pool<T> : Pool where T : struct
     /// <exception cref="InvalidOperationException">The entity is not alive.</exception>
     public ref T Add(Entity e, in T value)
     {
-        if (!HoldsAfterCheck(e, "add")) NewRecord(e.Id);
+        if (!HoldsAfterCheck(e, "add")) NewRecord(e);
         ref T record = ref _records[e.Id];
         record = value;
         return ref record;
@@ -81,9 +81,10 @@ public sealed class Pool<T> : Pool where T : struct
         return HasId(e.Id);
     }
 
-    void NewRecord(int id)
+    void NewRecord(Entity e)
     {
-        Attach(id);
+        int id = e.Id;
+        Attach(id, e.Gen);
         _records[id] = default;
         _reset?.Run(ref _records[id]);
     }
