@@ -55,7 +55,7 @@ public readonly struct Entity : IEquatable<Entity>
     public ref T Get<T>() where T : struct
     {
         if (_world is null) EcsErrors.NullEntity("get", typeof(T));
-        return ref _world.GetPool<T>().Get(this);
+        return ref _world.GetPool<T>().GetOfOwnWorld(this);
     }
 
     /// <summary>True when the entity is alive and has a <typeparamref name="T"/>.</summary>

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Engine.Ecs;
 
 /// <summary>
@@ -51,7 +49,6 @@ public abstract class Pool
     internal ReadOnlySpan<int> Holders => _holders.AsSpan(0, _count);
 
     /// <summary>True when the entity is alive and holds a record here.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Has(Entity e)
     {
         int[] gens = GenOf;

@@ -23,8 +23,10 @@ public sealed class Pool<T> : Pool where T : struct
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ref T Get(Entity e)
     {
-        // a holder always has its place in the records, which never shrink
-        if (Has(e)) return ref RecordOf(e.Id);
+        // the test of Has written out: through a call the JIT makes a bool of it and tests that again
+        int[] gens = GenOf;
+        int id = e.Id;
+        if (e.World == World && (uint)id < (uint)gens.Length && gens[id] == e.Gen) return ref RecordOf(id);
         return ref Unusable(e);
     }
 
@@ -87,6 +89,16 @@ public sealed class Pool<T> : Pool where T : struct
         Attach(id, e.Gen);
         _records[id] = default;
         _reset?.Run(ref _records[id]);
+    }
+
+    /// <summary><see cref="Get"/> for a handle of this pool's world, as <see cref="Entity.Get{T}"/> has: the world compare is left out.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal ref T GetOfOwnWorld(Entity e)
+    {
+        int[] gens = GenOf;
+        int id = e.Id;
+        if ((uint)id < (uint)gens.Length && gens[id] == e.Gen) return ref RecordOf(id);
+        return ref Unusable(e);
     }
 
     /// <summary>The record of entity <paramref name="id"/>, unchecked: the caller knows the id holds one.</summary>
