@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Rendering;
 using Raylib_cs;
+using Desktop.Window;
 using Camera = Engine.Rendering.Camera;
 using EngineColor = Engine.Mathematics.Color;
 
@@ -25,10 +26,13 @@ sealed class SceneRenderer
     readonly SceneCollector _collector;
     readonly InstanceBatch _run = new();
     readonly FarToNear _farToNear = new();
+    readonly FramePhaseTimes _phases;
 
     /// <param name="multisampled">Whether the window smooths edges by multisampling; without it round shapes may take fewer facets.</param>
-    public SceneRenderer(bool multisampled)
+    /// <param name="phases">Where the walk and the draw calls are timed apart.</param>
+    public SceneRenderer(bool multisampled, FramePhaseTimes phases)
     {
+        _phases = phases;
         _frame = new FrameContents(_meshes.SlotCount);
         _collector = new SceneCollector(_meshes, new LevelsOfDetail(multisampled), Stats);
     }
@@ -39,8 +43,12 @@ sealed class SceneRenderer
 
     public void Draw(EngineRuntime runtime, int width, int height)
     {
+        _phases.Begin(FramePhase.Collect);
         RenderSettings look = runtime.RenderSettings;
         Stats.Triangles = 0;
+        Stats.Vertices = 0;
+        Stats.Instances = 0;
+        Stats.DrawCalls = 0;
         Color skyTop = ColorConvert.ToRaylib(look.SkyTop), skyBottom = ColorConvert.ToRaylib(look.SkyBottom);
 
         Camera? camera = Camera.FindMain(runtime);
@@ -55,6 +63,8 @@ sealed class SceneRenderer
         var view = new ViewCulling(camera.Frustum((float)width / height), eye, look.Fog ? look.FogEnd : float.PositiveInfinity,
             camera.FieldOfView, height);
         _collector.Collect(runtime, view, _frame);
+        foreach (InstanceBatch batch in _frame.Opaque) batch.SortNearToFar();
+        _phases.Begin(FramePhase.Submit);
 
         var raylibCamera = new Camera3D
         {
@@ -68,12 +78,7 @@ sealed class SceneRenderer
         Raylib.BeginMode3D(raylibCamera);
 
         SetSceneUniforms(look, raylibCamera.Position);
-        for (int slot = 0; slot < _frame.Opaque.Length; slot++)
-        {
-            InstanceBatch batch = _frame.Opaque[slot];
-            batch.SortNearToFar();
-            Draw(slot, batch.Items);
-        }
+        for (int slot = 0; slot < _frame.Opaque.Length; slot++) Draw(slot, _frame.Opaque[slot].Items);
         // Before anything see-through, which blends over it.
         _sky.DrawBehind(skyTop, skyBottom, width, height);
 
@@ -135,8 +140,12 @@ sealed class SceneRenderer
 
     void Draw(int slot, ReadOnlySpan<Matrix4x4> instances)
     {
+        if (instances.IsEmpty) return;
         Mesh mesh = _meshes.MeshAt(slot);
         _lit.Draw(mesh, instances);
         Stats.Triangles += mesh.TriangleCount * instances.Length;
+        Stats.Vertices += mesh.VertexCount * instances.Length;
+        Stats.Instances += instances.Length;
+        Stats.DrawCalls++;
     }
 }

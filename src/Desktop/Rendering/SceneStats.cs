@@ -15,4 +15,12 @@ sealed class SceneStats
 
     /// <summary>Triangles handed to the GPU for the lit shapes, the number a software renderer's time follows.</summary>
     public int Triangles { get; set; }
+
+    /// <summary>Vertices the lit shapes' instances run through the vertex shader.</summary>
+    public int Vertices { get; set; }
+
+    /// <summary>Instances of lit shapes drawn, and the instanced calls that drew them.</summary>
+    public int Instances { get; set; }
+
+    public int DrawCalls { get; set; }
 }

@@ -77,7 +77,8 @@ sealed class DesktopWindow
 
         var (font, fontSource) = FontLibrary.Load();
         var text = new TextPainter(font, fontSource);
-        var renderer = new SceneRenderer(multisampled: GlRenderer.Samples() > 1);
+        var phases = new FramePhaseTimes(_options.Frames ?? 0);
+        var renderer = new SceneRenderer(multisampled: GlRenderer.Samples() > 1, phases);
         if (!renderer.ShaderIsValid) Log.Warning("The lit shader did not compile; only the sky and the screens are drawn.");
         var overlay = new DebugOverlay();
         var pulse = new HapticPulseOverlay();
@@ -121,6 +122,7 @@ sealed class DesktopWindow
             focusedOnce |= Raylib.IsWindowFocused();
             runtime.Screen.HasFocus = !focusedOnce || Raylib.IsWindowFocused();
 
+            phases.Begin(FramePhase.Engine);
             pointers.Read(pointerEvents);
             taps.Feed(frames + 1, width, height, pointerEvents);
             keys.Read(input);
@@ -130,7 +132,7 @@ sealed class DesktopWindow
                 try
                 {
                     // A scripted run steps a fixed sixtieth of a second a frame, so its taps land on the same moment of play each time.
-            runtime.Tick(scripted ? ScriptedFrame : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame));
+                    runtime.Tick(scripted ? ScriptedFrame : Math.Clamp(Raylib.GetFrameTime(), 0f, LongestFrame));
                 }
                 catch (ContentException e)
                 {
@@ -143,6 +145,7 @@ sealed class DesktopWindow
             Raylib.BeginDrawing();
             Raylib.ClearBackground(ColorConvert.ToRaylib(runtime.RenderSettings.SkyBottom));
             renderer.Draw(runtime, width, height);
+            phases.Begin(FramePhase.Screens);
             uiPainter.Draw(ui.DrawList, height);
             pulse.Draw(runtime, width, height);
             overlay.Draw(text, times, Raylib.GetFPS(), renderer.Stats, runtime.RunningBehaviourCount);
@@ -152,7 +155,9 @@ sealed class DesktopWindow
             bool last = _options.Frames is int count && frames >= count;
             while (runtime.ScreenCaptures.TryTake(out string asked)) ScreenCapture.SavePng(asked);
             if (last && _options.ScreenshotPath is { } shot) ScreenCapture.SavePng(shot);
+            phases.Begin(FramePhase.Present);
             Raylib.EndDrawing();
+            phases.EndFrame();
 
             times.Add(pacer.WorkMilliseconds);
             if (frames == 1) LogFirstFrame(fontSource);
@@ -165,7 +170,26 @@ sealed class DesktopWindow
             ? ""
             : $", {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp} bytes allocated after frame {WarmUpFrames}";
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Frames: {frames}, median frame time {times.RunMedian():F2} ms, p99 {times.RunPercentile(99):F2} ms{allocated}"));
+        if (_options.Frames is not null)
+        {
+            Log.Info(PhaseReport(phases));
+            SceneStats drawn = renderer.Stats;
+            Log.Info($"Last frame drew {drawn.Instances} instances in {drawn.DrawCalls} calls: {drawn.Vertices} vertices, {drawn.Triangles} triangles");
+        }
         return runtime.Scenes.BuildFailure is null && stopped is null ? 0 : 1;
+    }
+
+    /// <summary>Median and 99th percentile of each phase over the run, so a slow frame can be placed.</summary>
+    static string PhaseReport(FramePhaseTimes phases)
+    {
+        var report = new System.Text.StringBuilder("Frame phases (median / p99 ms):");
+        foreach (FramePhase phase in Enum.GetValues<FramePhase>())
+        {
+            FrameTimes times = phases.Of(phase);
+            report.Append(CultureInfo.InvariantCulture, $" {phase.ToString().ToLowerInvariant()} {times.RunMedian():F2} / {times.RunPercentile(99):F2},");
+        }
+        report.Length--;
+        return report.ToString();
     }
 
     static void LogFirstFrame(string fontSource)
