@@ -148,7 +148,6 @@ public sealed class EcsWorld
         for (int i = 0; i < _pendingCount; i++)
         {
             PendingFilterChange change = _pending[i];
-            change.Filter.ChangedDuringLock = false;
             if (change.Join) change.Filter.Seat(change.Id);
             else change.Filter.Unseat(change.Id);
         }
@@ -162,7 +161,6 @@ public sealed class EcsWorld
     {
         if (_pendingCount == _pending.Length) Array.Resize(ref _pending, _pendingCount * 2);
         _pending[_pendingCount++] = new PendingFilterChange(filter, id, join);
-        filter.ChangedDuringLock = true;
     }
 
     void Kill(int id)

@@ -18,6 +18,9 @@ namespace Engine.Ecs;
 /// skips a member that has stopped matching or died since the walk began, and does not reach entities
 /// that joined after it began; <see cref="Count"/> and <see cref="IsEmpty"/> keep describing the frozen
 /// set until the walks end. Ids of entities that die during a walk are not reused before it ends.</para>
+/// <para>A member that leaves during a lock keeps its seat, marked away, until the lock ends; joining again
+/// before then clears the mark. Walks, <see cref="First"/>, <see cref="Last"/> and <see cref="Contains"/>
+/// pass over a marked seat.</para>
 /// <para>A walk started by calling <see cref="GetEnumerator"/> by hand must be disposed, or the world
 /// stays locked.</para>
 /// <para><see cref="FilterWalks"/> walks the same way, handing each member's records to a body.</para>
@@ -32,8 +35,8 @@ public abstract class Filter
     int[] _seatOf;
     int _count;
 
-    /// <summary>Set when a join or leave was queued during the current lock; walks then check each member.</summary>
-    internal bool ChangedDuringLock;
+    /// <summary>Set in a member's key while it is away: it left during the current lock, and its seat goes when the lock ends.</summary>
+    internal const long Away = long.MinValue;
 
     private protected Filter(EcsWorld world, Pool[] include, Pool[] exclude)
     {
@@ -54,7 +57,7 @@ public abstract class Filter
     public Entity First()
     {
         for (int seat = 0; seat < _count; seat++)
-            if (IsCurrent((int)_members[seat])) return new Entity(World, _members[seat]);
+            if (_members[seat] >= 0) return new Entity(World, _members[seat]);
         return Entity.Null;
     }
 
@@ -62,13 +65,13 @@ public abstract class Filter
     public Entity Last()
     {
         for (int seat = _count - 1; seat >= 0; seat--)
-            if (IsCurrent((int)_members[seat])) return new Entity(World, _members[seat]);
+            if (_members[seat] >= 0) return new Entity(World, _members[seat]);
         return Entity.Null;
     }
 
     /// <summary>True when <paramref name="e"/> is alive and a member.</summary>
     public bool Contains(Entity e) =>
-        e.World == World && World.IsAlive(e) && (uint)e.Id < (uint)_seatOf.Length && _seatOf[e.Id] != 0 && IsCurrent(e.Id);
+        e.World == World && World.IsAlive(e) && (uint)e.Id < (uint)_seatOf.Length && _seatOf[e.Id] != 0 && _members[_seatOf[e.Id] - 1] >= 0;
 
     /// <summary>Starts a walk and locks the world's filters until it is disposed.</summary>
     public Enumerator GetEnumerator()
@@ -91,15 +94,25 @@ public abstract class Filter
 
     internal void Join(int id)
     {
-        if (World.IsLocked) World.Defer(this, id, join: true);
-        else Seat(id);
+        if (!World.IsLocked) Seat(id);
+        else
+        {
+            World.Defer(this, id, join: true);
+            if (IsSeated(id)) _members[_seatOf[id] - 1] &= ~Away; // back before the walks reached it
+        }
     }
 
     internal void Leave(int id)
     {
-        if (World.IsLocked) World.Defer(this, id, join: false);
-        else Unseat(id);
+        if (!World.IsLocked) Unseat(id);
+        else
+        {
+            World.Defer(this, id, join: false);
+            if (IsSeated(id)) _members[_seatOf[id] - 1] |= Away;
+        }
     }
+
+    bool IsSeated(int id) => (uint)id < (uint)_seatOf.Length && _seatOf[id] != 0;
 
     internal void Seat(int id)
     {
@@ -139,11 +152,6 @@ public abstract class Filter
 
     internal bool Includes(Pool pool) => Array.IndexOf(_include, pool) >= 0;
 
-    /// <summary>True unless the seated entity stopped matching or died during the current lock.</summary>
-    /// <remarks>Kept out of line: walks ask only after a change, and their loops stay small.</remarks>
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    internal bool IsCurrent(int id) => !ChangedDuringLock || (World.Gens[id] > 0 && Matches(id, -1));
-
     void CheckLists()
     {
         if (_include.Length == 0) throw new ArgumentException($"{EcsErrors.NameOf(GetType())} includes no component.");
@@ -166,9 +174,10 @@ public abstract class Filter
     /// <remarks>
     /// Its state is a cursor into the members, the end of the members of the moment the walk began,
     /// which it keeps (joins wait for the walk to end), and the world its handles name: few enough
-    /// values to stay in registers. Only the filter is read by <see cref="Dispose"/>, and a value the
-    /// <c>finally</c> of a <c>foreach</c> reads is kept in memory, so the handles take the world from
-    /// their own copy rather than through the filter.
+    /// values to stay in registers. A value the <c>finally</c> of a <c>foreach</c> reads is kept in memory,
+    /// and <see cref="Dispose"/> reads the filter, so the handles take the world from their own copy
+    /// rather than through the filter. A member that left since the walk began is marked
+    /// <see cref="Away"/> in its seat, so the walk tells it from the key it reads anyway.
     /// </remarks>
     public ref struct Enumerator
     {
@@ -203,9 +212,7 @@ public abstract class Filter
                     _cursor = ref Unsafe.Subtract(ref _end, 1); // stays on the last member, however often asked
                     return false;
                 }
-                Filter filter = _filter!; // a disposed walk fails here instead of reading on
-                if (filter.ChangedDuringLock && !filter.IsCurrent((int)_cursor)) continue;
-                return true;
+                if (_cursor >= 0) return true; // else away: it left since the walk began
             }
         }
 
@@ -214,6 +221,7 @@ public abstract class Filter
         {
             if (_filter is not { } filter) return;
             _filter = null;
+            _cursor = ref _end; // a disposed walk reads no further
             filter.World.Unlock();
         }
     }

@@ -67,9 +67,8 @@ public static class FilterWalks
 
     /// <remarks>
     /// Outside the try of its walk: values live across an exception region are kept in memory, and the
-    /// cursor, the end and the pools are meant to stay in registers. The first loop runs while no
-    /// membership changed during the lock (no call in it but the step's own); once one has, it stays so
-    /// until the walk ends, and the second loop checks each member.
+    /// cursor, the end and the pools are meant to stay in registers. A member that left since the walk
+    /// began is marked in the key itself, so the loop reads nothing else to skip it.
     /// </remarks>
     [MethodImpl(MethodImplOptions.NoInlining)]
     static TStep Run<TStep>(Filter filter, TStep step) where TStep : struct, IMemberStep
@@ -80,14 +79,8 @@ public static class FilterWalks
         ref long end = ref Unsafe.Add(ref key, members.Length);
         for (; Unsafe.IsAddressLessThan(ref key, ref end); key = ref Unsafe.Add(ref key, 1))
         {
-            if (filter.ChangedDuringLock) break;
             long member = key;
-            step.Step(new Entity(world, member), (int)member);
-        }
-        for (; Unsafe.IsAddressLessThan(ref key, ref end); key = ref Unsafe.Add(ref key, 1))
-        {
-            long member = key;
-            if (filter.IsCurrent((int)member)) step.Step(new Entity(world, member), (int)member);
+            if (member >= 0) step.Step(new Entity(world, member), (int)member); // else away
         }
         return step;
     }

@@ -276,6 +276,52 @@ public sealed class FilterTests
     }
 
     [Theory]
+    [InlineData("foreach", "leave", false)]
+    [InlineData("foreach", "leave join", true)]
+    [InlineData("foreach", "leave join leave", false)]
+    [InlineData("records", "leave", false)]
+    [InlineData("records", "leave join", true)]
+    [InlineData("records", "leave join leave", false)]
+    public void TheLastChangeDuringAWalkDecidesWhetherAMemberIsStillReachedAndKept(string form, string changes, bool kept)
+    {
+        Filter<Inc<Walker>> walking = _world.Filter<Inc<Walker>>();
+        Entity[] e = Walkers(4);
+        (bool, Entity, Entity) seenByQueries = default;
+
+        List<Entity> seen = Walk(form, walking, current =>
+        {
+            if (current != e[1]) return;
+            // one behind the walk, one ahead of it, and the one in the last seat
+            foreach (string change in changes.Split(' '))
+                foreach (Entity changed in (Entity[])[e[0], e[2], e[3]])
+                    if (change == "leave") changed.Del<Walker>();
+                    else changed.Add<Walker>();
+            seenByQueries = (walking.Contains(e[2]), walking.First(), walking.Last());
+        });
+
+        Assert.Equal(kept ? e : [e[0], e[1]], seen);
+        Assert.Equal(kept ? (true, e[0], e[3]) : (false, e[1], e[1]), seenByQueries);
+        Assert.Equal(kept ? [e[1], e[0], e[2], e[3]] : [e[1]], Walk(walking));
+        Assert.Equal(kept, walking.Contains(e[0]));
+    }
+
+    [Fact]
+    public void AWalkEndedByHandReadsNoFurtherAndReleasesTheLock()
+    {
+        Filter<Inc<Walker>> walking = _world.Filter<Inc<Walker>>();
+        Entity[] e = Walkers(3);
+
+        Filter.Enumerator walk = walking.GetEnumerator();
+        Assert.True(walk.MoveNext());
+        walk.Dispose();
+        walk.Dispose();
+
+        Assert.False(walk.MoveNext());
+        e[0].Del<Walker>();
+        Assert.Equal([e[2], e[1]], Walk(walking));
+    }
+
+    [Theory]
     [InlineData("foreach")]
     [InlineData("records")]
     public void NestedWalksApplyChangesWhenTheOutermostEnds(string innerForm)
