@@ -25,6 +25,6 @@ PY
   fi
   echo "== $kind road"
   xvfb-run -a -s "-screen 0 1080x1920x24" dotnet src/Desktop/bin/Release/net10.0/Brimvale.dll --content "$WORK/$kind" \
-    --size 1080x1920 --frames "$FRAMES" --tap 130@0.5,0.6 --data-dir "$WORK/data-$kind" --screenshot "$WORK/$kind.png" | tail -1
+    --size 1080x1920 --frames "$FRAMES" --tap 130@0.5,0.6 --data-dir "$WORK/data-$kind" --screenshot "$WORK/$kind.png" | grep -E '^(Frames|Frame phases|Last frame)'
 done
 echo "screenshots: $WORK/empty.png $WORK/crowd.png"
