@@ -36,6 +36,20 @@ public sealed class AuthoredLevelTests
             Assert.True(gates.Count > 0 && gates.IsSubsetOf(cans), $"{level}: start gates choose [{string.Join(", ", gates)}], its cans take [{string.Join(", ", cans)}]");
     }
 
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EachColumnOfTheCrowdHasASeatForEverySinnerOfTheLevel(string level)
+    {
+        ResourceStore store = GameContent.Store(new EngineRuntime(), GameContentTests.RepositoryContent);
+        SceneObject root = store.Load<SceneObject>(level);
+
+        // The columns take turns, so a column seating the whole level leaves as many seats again for the starting crowd.
+        int sinners = All<CrowdElementTemplate>(root).Count;
+        FollowingCrowdTemplate crowd = Assert.Single(All<FollowingCrowdTemplate>(root));
+        Assert.True(crowd.LeftSeats.Count >= sinners && crowd.RightSeats.Count >= sinners,
+            $"{level}: {sinners} sinners, columns of {crowd.LeftSeats.Count} and {crowd.RightSeats.Count} seats");
+    }
+
     static List<T> All<T>(SceneObject root) where T : class
     {
         var found = new List<T>();

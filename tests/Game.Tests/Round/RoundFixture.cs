@@ -3,6 +3,7 @@ using Engine.Services;
 using Game.Testing;
 using Modules.Brimvale;
 using Modules.Core.States;
+using Modules.ToolBox.Data;
 
 namespace Game.Tests.Round;
 
@@ -58,6 +59,8 @@ static class RoundFixture
     public const float FailedScreenSettles = 2.5f;
 
     public static LevelDataHolder LevelData(this PlayHarness game) => Injected<LevelDataHolder>(game);
+
+    public static GameConfig Tuning(this PlayHarness game) => Injected<GameConfig>(game);
 
     public static Upgrades Upgrades(this PlayHarness game) => Modules.Brimvale.Upgrades.Of(game.Runtime);
 

@@ -1,0 +1,11 @@
+namespace Game.Tests.Round;
+
+/// <summary>Part 2 of the shipped levels played along their routes (see <see cref="ShippedLevelRoutes"/>).</summary>
+public sealed class ShippedLevelRoutesPart2Tests
+{
+    public static TheoryData<int, string> Levels() => ShippedLevelRoutes.Levels(1);
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheLevelIsWonAlongItsRoute(int index, string level) => ShippedLevelRoutes.PlayToAWin(index, level);
+}

@@ -1,0 +1,11 @@
+namespace Game.Tests.Round;
+
+/// <summary>Part 3 of the shipped levels played along their routes (see <see cref="ShippedLevelRoutes"/>).</summary>
+public sealed class ShippedLevelRoutesPart3Tests
+{
+    public static TheoryData<int, string> Levels() => ShippedLevelRoutes.Levels(2);
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheLevelIsWonAlongItsRoute(int index, string level) => ShippedLevelRoutes.PlayToAWin(index, level);
+}
