@@ -124,4 +124,18 @@ public sealed class PopupTests
         Assert.Equal((previous, textual.negativePopupColor, 12f),
             (textual.popupTextReference.Value, textual.popupTextReference.Color, textual.popupTextReference.FontSize));
     }
+
+    [Theory]
+    [InlineData("popupTextual")]
+    [InlineData("popupEmoji")]
+    public void APopupTemplateWithoutOneOfItsTwoKindsIsAContentErrorNotACrashWhenThePoolsFill(string kind)
+    {
+        using var game = new global::Game.Testing.PlayHarness();
+        string shipped = File.ReadAllText(Path.Combine(game.ContentRoot, "templates/UI/Popup.json"));
+        game.WriteContent("templates/UI/Popup.json", System.Text.RegularExpressions.Regex.Replace(shipped, $"\"{kind}\": \"[^\"]*\",\\s*", ""));
+        var errors = new StringWriter();
+
+        Assert.NotEqual(0, Modules.Brimvale.GameContent.Check(errors, game.ContentRoot));
+        Assert.Contains($"templates/UI/Popup.json:8: $.objects[0].components[3]: PopupManager cannot work without '{kind}'", errors.ToString());
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Scenes;
 using Engine.UI;
 using Modules.ToolBox.Feedback;
@@ -7,7 +8,7 @@ namespace Modules.ToolBox.Popups;
 /// <summary>The emoji of a popup: a picture per mood, never the same one twice in a row for one mood.</summary>
 public sealed class PopupEmoji : Behaviour
 {
-    public Image popupImage = null!;
+    [Required] public Image popupImage = null!;
     public List<Sprite> cauldronPopupEmojis = new();
     public List<Sprite> blockSinnerPopupEmojis = new();
     public List<Sprite> blockClearPlayerPopupEmojis = new();

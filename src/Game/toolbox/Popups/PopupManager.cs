@@ -22,8 +22,8 @@ public sealed class PopupManager : Behaviour
     public const string ReferencePointName = "Reference point";
     public const float GrownScale = 1.2f;
 
-    public PopupTextual popupTextual = null!;
-    public PopupEmoji popupEmoji = null!;
+    [Required] public PopupTextual popupTextual = null!;
+    [Required] public PopupEmoji popupEmoji = null!;
     public Vector3 defaultPopupOffset = new(0f, 2f, 0f);
     public Curve? moveEasing;
     public Curve? fadeEasing;

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Mathematics;
 using Engine.Scenes;
 using Engine.UI;
@@ -8,7 +9,7 @@ namespace Modules.ToolBox.Popups;
 /// <summary>The word of a popup: a text and a colour per mood, never the same text twice in a row for one mood.</summary>
 public sealed class PopupTextual : Behaviour
 {
-    public Text popupTextReference = null!;
+    [Required] public Text popupTextReference = null!;
     public Color positivePopupColor = new(0f, 1f, 0f, 1f);
     public Color unpleasantPopupColor = new(1f, 235f / 255f, 4f / 255f, 1f);
     public Color negativePopupColor = new(1f, 0f, 0f, 1f);
