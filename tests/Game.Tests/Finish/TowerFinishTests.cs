@@ -90,9 +90,9 @@ public sealed class TowerFinishTests
     [Fact]
     public void ASinnerLeftOnAStepWhileTheTowerIsStillBeingBuiltStaysWhereItStandsAndCountsOnce()
     {
-        // Two sinners, one a second; the first step is reached before the second sinner is in, the next two at the
-        // height of the bottom of the tower as it then is (the second sinner's, then the heroine's).
-        using var finish = new FinishFixture(2, 2f, [new(0f, 0f, TowerStartZ + 13f), new(0f, 0f, TowerStartZ + 25f), new(0f, 6f, TowerStartZ + 33f), new(0f, 6f, TowerStartZ + 41f)]);
+        // Two sinners, one a second; the first step is reached before the second sinner is in, who then goes in
+        // under the heroine on that step's top and meets the next riser; the heroine meets the third.
+        using var finish = new FinishFixture(2, 2f, [new(0f, 0f, TowerStartZ + 13f), new(0f, 3f, TowerStartZ + 25f), new(0f, 6f, TowerStartZ + 33f), new(0f, 9f, TowerStartZ + 41f)]);
         finish.PlayToTheFinish(2);
         finish.Game.StepUntil(() => finish.LevelData.NumberOfStepsCollected == 1, 200, "the first step");
         Assert.Equal(1, finish.Tower.TotalSize); // the second sinner is not in the tower yet
@@ -107,6 +107,23 @@ public sealed class TowerFinishTests
         Assert.True(finish.Steps[1].Has<LastStepTag>());
         Assert.False(finish.Steps[2].Has<StepTag>()); // the third step ended it: nobody was left to give
         Assert.True(finish.Steps[3].Has<StepTag>());
+    }
+
+    [Theory]
+    [InlineData(8, 2f, 8f)]     // the first riser reached with half the crowd still to go under the tower
+    [InlineData(12, 0.5f, 24f)] // shares of a frame and a third: the leftover of each counts towards the next
+    public void ATowerStillBeingBuiltOnTheStairsMeetsEveryRiserAndEndsOnTheLastSinnersStep(int sinners, float towerSeconds, float runUp)
+    {
+        using var finish = new FinishFixture(sinners, towerSeconds, Staircase(sinners + 2, runUp));
+        finish.PlayToTheFinish(sinners);
+        finish.Game.StepUntil(() => finish.Game.Count<TowerState>() == 1, 40, "the tower to begin");
+        int built = finish.Game.StepUntil(() => finish.Tower.TotalSize == sinners, 400, "the tower to take every sinner");
+        Assert.InRange(built * FinishFixture.FrameDelta, towerSeconds - 0.05f, towerSeconds + 0.05f); // its time, not more
+
+        finish.Game.StepUntil(() => finish.Game.Count<RoundCompletedState>() == 1, 1600, "the round to be won");
+        Assert.Equal(sinners, finish.LevelData.NumberOfStepsCollected);
+        Assert.Equal(Enumerable.Range(0, sinners).Select(k => 3f * k).ToArray(), StandingHeights(finish));
+        Assert.True(finish.Steps[sinners - 1].Has<LastStepTag>());
     }
 
     [Fact]

@@ -44,7 +44,9 @@ public sealed class CreateTower : IRunSystem
             creating.RemainingTime -= _time.DeltaTime;
             if (creating.RemainingTime > float.Epsilon) continue;
             AddSinnerToTower(crowd, player.Get<ObjectView>().Transform, creating.TowerConstructionTimePerSinner);
-            creating.RemainingTime = creating.TowerConstructionTimePerSinner;
+            // The time this frame ran past the sinner's share counts towards the next one, so a big crowd is
+            // not slowed by a frame's leftover each time (at most one sinner a frame, so each lift is seen).
+            creating.RemainingTime = MathF.Max(0f, creating.RemainingTime + creating.TowerConstructionTimePerSinner);
             if (crowd.Get<FollowingCrowd>().CurrentSize < 1) crowd.Del<CreatingTower>();
         }
     }
@@ -58,10 +60,13 @@ public sealed class CreateTower : IRunSystem
 
         Transform tower = crowdEntity.Get<ObjectView>().Transform;
         Transform body = sinner.Get<ObjectView>().Transform;
+        // The newcomer goes in under whoever is lowest in the tower: on the road while nobody was left on a
+        // step, on the last step's top once somebody was, so the next riser meets a sinner and not a gap.
+        float bottom = CompleteLiftsAndFindBottom(body.Position.Y);
         body.SetParent(tower);
         body.Forward = tower.Forward;
         Vector3 towerPosition = tower.Position;
-        body.Position = new Vector3(towerPosition.X, body.Position.Y, towerPosition.Z);
+        body.Position = new Vector3(towerPosition.X, bottom, towerPosition.Z);
         GrowToAStory(sinner, body);
 
         ShiftTowerUp(secondsPerSinner);
@@ -113,6 +118,23 @@ public sealed class CreateTower : IRunSystem
         if (sinner.Get<CrowdElement>().Collider is not CapsuleCollider { Height: > 0f } shape) return;
         float stature = StoryHeight / (shape.Height * body.LossyScale.Y);
         body.Scale(body.LocalScale * stature, GrowSeconds).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>
+    /// Ends the lifts still running, so everyone in the tower stands a whole number of stories up, and gives the
+    /// height of the lowest of them (the heroine's, on the road, before the first sinner); <paramref name="road"/>
+    /// when nobody is in it.
+    /// </summary>
+    float CompleteLiftsAndFindBottom(float road)
+    {
+        float bottom = float.MaxValue;
+        foreach (Entity member in _towerComponents)
+        {
+            Transform t = member.Get<ObjectView>().Transform;
+            t.CompleteTweens();
+            bottom = MathF.Min(bottom, t.Position.Y);
+        }
+        return bottom == float.MaxValue ? road : bottom;
     }
 
     /// <summary>
