@@ -11,11 +11,11 @@ namespace Game.Tests.Round;
 /// Every level of the shipped collection, played from its start screen to a win with a finger along an authored
 /// route: from each road distance on, the lane she is steered to. A level that the route cannot win any more (a road
 /// block dearer than the crowd the route gathers, a saw in every lane) fails with where and how she lost. The levels
-/// are played in <see cref="Parts"/> test classes side by side, the first with the last, so each part takes as long.
+/// are played in <see cref="Groups"/> test classes side by side, the first with the last, so each group takes as long.
 /// </summary>
 static class ShippedLevelRoutes
 {
-    public const int Parts = 4;
+    public const int Groups = 4;
     const float FrameDelta = 1f / 30f;
     const float L = -2.7f, C = 0f, R = 2.7f;
 
@@ -32,14 +32,14 @@ static class ShippedLevelRoutes
         ["levels/TheClub"] = (true, [(0, C), (22, R), (74, -3.2f), (91, L), (104, -2f), (120, C), (134, R), (162, L), (190, 3.2f), (210, C), (246, L), (272, C)]),
     };
 
-    /// <summary>The collection's levels by their index in it, those of one part: the i-th from either end goes to part i mod <see cref="Parts"/>.</summary>
-    public static TheoryData<int, string> Levels(int part)
+    /// <summary>The collection's levels by their index in it, those of one group: the i-th from either end goes to group i mod <see cref="Groups"/>.</summary>
+    public static TheoryData<int, string> Levels(int group)
     {
         ResourceStore store = GameContent.Store(new EngineRuntime(), Content.GameContentTests.RepositoryContent);
         string[] levels = store.Load<LevelsCollection>("config/LevelsCollection").Levels;
         var data = new TheoryData<int, string>();
         for (int i = 0; i < levels.Length; i++)
-            if (Math.Min(i, levels.Length - 1 - i) % Parts == part) data.Add(i, levels[i]);
+            if (Math.Min(i, levels.Length - 1 - i) % Groups == group) data.Add(i, levels[i]);
         return data;
     }
 

@@ -1,7 +1,7 @@
 namespace Game.Tests.Round;
 
-/// <summary>Part 3 of the shipped levels played along their routes (see <see cref="ShippedLevelRoutes"/>).</summary>
-public sealed class ShippedLevelRoutesPart3Tests
+/// <summary>Group 3 of the shipped levels played along their routes (see <see cref="ShippedLevelRoutes"/>).</summary>
+public sealed class ShippedLevelRoutesGroup3Tests
 {
     public static TheoryData<int, string> Levels() => ShippedLevelRoutes.Levels(2);
 

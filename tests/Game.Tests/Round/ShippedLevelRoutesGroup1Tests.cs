@@ -1,7 +1,7 @@
 namespace Game.Tests.Round;
 
-/// <summary>Part 1 of the shipped levels played along their routes (see <see cref="ShippedLevelRoutes"/>).</summary>
-public sealed class ShippedLevelRoutesPart1Tests
+/// <summary>Group 1 of the shipped levels played along their routes (see <see cref="ShippedLevelRoutes"/>).</summary>
+public sealed class ShippedLevelRoutesGroup1Tests
 {
     public static TheoryData<int, string> Levels() => ShippedLevelRoutes.Levels(0);
 

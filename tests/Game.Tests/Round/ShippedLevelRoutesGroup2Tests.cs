@@ -1,7 +1,7 @@
 namespace Game.Tests.Round;
 
-/// <summary>Part 2 of the shipped levels played along their routes (see <see cref="ShippedLevelRoutes"/>).</summary>
-public sealed class ShippedLevelRoutesPart2Tests
+/// <summary>Group 2 of the shipped levels played along their routes (see <see cref="ShippedLevelRoutes"/>).</summary>
+public sealed class ShippedLevelRoutesGroup2Tests
 {
     public static TheoryData<int, string> Levels() => ShippedLevelRoutes.Levels(1);
 

@@ -1,7 +1,7 @@
 namespace Game.Tests.Round;
 
-/// <summary>Part 4 of the shipped levels played along their routes (see <see cref="ShippedLevelRoutes"/>).</summary>
-public sealed class ShippedLevelRoutesPart4Tests
+/// <summary>Group 4 of the shipped levels played along their routes (see <see cref="ShippedLevelRoutes"/>).</summary>
+public sealed class ShippedLevelRoutesGroup4Tests
 {
     public static TheoryData<int, string> Levels() => ShippedLevelRoutes.Levels(3);
 
