@@ -55,7 +55,7 @@ public sealed class CreateTower : IRunSystem
     {
         ref FollowingCrowd crowd = ref crowdEntity.Get<FollowingCrowd>();
         if (crowd.CurrentSize < 1) return;
-        Entity sinner = ClosestSinner(crowd, playerTransform.Position);
+        Entity sinner = NearestFollower.Of(crowd, playerTransform.Position);
         if (!sinner.IsAlive) return;
 
         Transform tower = crowdEntity.Get<ObjectView>().Transform;
@@ -86,27 +86,6 @@ public sealed class CreateTower : IRunSystem
         crowdEntity.GetOrAdd<UpdateSinnerCountUIManual>();
 
         sinner.GetOrAdd<TowerComponentTag>();
-    }
-
-    /// <summary>The follower nearest <paramref name="point"/>, the left column first; at equal distance the one found first.</summary>
-    static Entity ClosestSinner(in FollowingCrowd crowd, Vector3 point)
-    {
-        float best = float.MaxValue;
-        Entity closest = Entity.Null;
-        Consider(crowd.LeftRoadEntities, point, ref best, ref closest);
-        Consider(crowd.RightRoadEntities, point, ref best, ref closest);
-        return closest;
-    }
-
-    static void Consider(List<Entity> column, Vector3 point, ref float best, ref Entity closest)
-    {
-        foreach (Entity sinner in column)
-        {
-            float distance = Vector3.Distance(point, sinner.Get<ObjectView>().Transform.Position);
-            if (distance >= best) continue;
-            best = distance;
-            closest = sinner;
-        }
     }
 
     /// <summary>

@@ -71,7 +71,7 @@ public sealed class SinnerBlockActionExecutor : IRunSystem
         bool bound = false;
         if (!scene.ExecutingSinner[s].IsAlive)
         {
-            scene.ExecutingSinner[s] = NearestFollower(crowd.Get<FollowingCrowd>(), scene.BlockCenterPosition);
+            scene.ExecutingSinner[s] = NearestFollower.Of(crowd.Get<FollowingCrowd>(), scene.BlockCenterPosition);
             bound = scene.ExecutingSinner[s].IsAlive;
         }
         Entity sinner = scene.ExecutingSinner[s];
@@ -79,28 +79,6 @@ public sealed class SinnerBlockActionExecutor : IRunSystem
         if (sinner.IsAlive && sinner.Has<ObjectView>() && sinner.Get<ObjectView>().Transform is { IsDestroyed: false } t) t.CompleteTweens();
         SinnerActionEffects.Apply(step, sinner, crowd, _world, _store);
         if (bound) TakeOutOfCrowd(sinner, crowd);
-    }
-
-    /// <summary>The follower standing nearest to the block, left column first; on a tie the first found.</summary>
-    static Entity NearestFollower(in FollowingCrowd crowd, Vector3 block)
-    {
-        Entity nearest = Entity.Null;
-        float best = float.PositiveInfinity;
-        Consider(crowd.LeftRoadEntities, block, ref nearest, ref best);
-        Consider(crowd.RightRoadEntities, block, ref nearest, ref best);
-        return nearest;
-    }
-
-    static void Consider(List<Entity> column, Vector3 block, ref Entity nearest, ref float best)
-    {
-        foreach (Entity sinner in column)
-        {
-            if (!sinner.IsAlive || !sinner.Has<ObjectView>()) continue;
-            float distance = Vector3.Distance(sinner.Get<ObjectView>().Transform.Position, block);
-            if (distance >= best) continue;
-            best = distance;
-            nearest = sinner;
-        }
     }
 
     static void TakeOutOfCrowd(Entity sinner, Entity crowd)
