@@ -224,6 +224,18 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void SteadyFiguresLeaveOutTheFirstFramesUnlessTheRunIsNoLonger()
+    {
+        var times = new FrameTimes(keepAll: 300);
+        for (int i = 0; i < 10; i++) times.Add(200f); // the scene loading
+        for (int i = 0; i < 290; i++) times.Add(i % 2 == 0 ? 10f : 12f);
+
+        Assert.Equal(200f, times.RunPercentile(99));
+        Assert.Equal((11f, 12f), (times.RunMedian(fromFrame: 10), times.RunPercentile(99, fromFrame: 10)));
+        Assert.Equal(200f, times.RunPercentile(99, fromFrame: 300)); // nothing after it: the whole run
+    }
+
+    [Fact]
     public void TheFrameTimeMedianCoversOnlyTheRecentWindowWhileTheRunMedianCoversEveryFrame()
     {
         var times = new FrameTimes(keepAll: 300);

@@ -54,8 +54,10 @@ public sealed class WindowTests
         Assert.Contains("First frame drawn", run.Output);
         // The virtual display draws with Mesa's software renderer, where multisampling is left off.
         Assert.Contains("Multisampling is off: 'llvmpipe", run.Output);
+        Assert.DoesNotContain("did not compile", run.Output);
         Assert.Matches(@"Frames: 200, median frame time [0-9.]+ ms, p99 [0-9.]+ ms", run.Output);
-        Assert.Matches(@"Frame phases \(median / p99 ms\): engine [0-9.]+ / [0-9.]+, collect .*, present [0-9.]+ / [0-9.]+", run.Output);
+        Assert.Matches(@"Steady frames \(after frame 120\): median frame time [0-9.]+ ms, p99 [0-9.]+ ms", run.Output);
+        Assert.Matches(@"Frame phases after frame 120 \(median / p99 ms\): engine [0-9.]+ / [0-9.]+, collect .*, present [0-9.]+ / [0-9.]+", run.Output);
         Assert.Matches(@"Last frame drew [1-9][0-9]* instances in [1-9][0-9]* calls", run.Output);
         Assert.Contains("Scene \"Game\" (1) loaded", File.ReadAllText(Path.Combine(data, "brimvale.log")));
         // The tap was the start of the first level: its events are in the data folder.

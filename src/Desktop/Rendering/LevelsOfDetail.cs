@@ -26,6 +26,13 @@ public sealed class LevelsOfDetail
 
     const int FewestSlicesForSteppedError = 10;
 
+    /// <summary>
+    /// The most slices a round shape may have and still be lit at its corners alone. A level this coarse
+    /// is only chosen for a shape some tens of pixels across, where light interpolated over a facet reads
+    /// as the same soft shading.
+    /// </summary>
+    public const int MostSlicesLitAtCorners = 10;
+
     readonly float[] _largestPixels;
 
     /// <param name="multisampled">Whether edges are smoothed by multisampling.</param>
@@ -37,6 +44,9 @@ public sealed class LevelsOfDetail
     }
 
     public static int Count => Slices.Count;
+
+    /// <summary>Whether a level of <paramref name="slices"/> is lit at its corners alone (see <see cref="MostSlicesLitAtCorners"/>).</summary>
+    public static bool LitAtCorners(int slices) => slices <= MostSlicesLitAtCorners;
 
     /// <summary>How far the outline of a level may stray from the true circle, in pixels.</summary>
     public static float AllowedError(int slices, bool multisampled) =>

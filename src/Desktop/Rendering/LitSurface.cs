@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Desktop.Rendering;
 
-/// <summary>The lit shader with its uniform slots and the material that carries it; every lit draw is instanced.</summary>
+/// <summary>One lit program with its uniform slots and the material that carries it; every lit draw is instanced.</summary>
 sealed unsafe class LitSurface
 {
     readonly int _lightDirection;
@@ -14,9 +14,9 @@ sealed unsafe class LitSurface
     readonly int _fogRange;
     readonly Material _material;
 
-    public LitSurface()
+    public LitSurface(string vertexSource, string fragmentSource)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         // Raylib's instanced draw binds the per-instance matrix to the attribute in the model-matrix slot.
         if (Raylib.IsShaderValid(Shader)) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
@@ -37,12 +37,19 @@ sealed unsafe class LitSurface
     public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 eye, Vector3 fogColor,
         float fogStart, float fogEnd, bool fog)
     {
-        Raylib.SetShaderValue(Shader, _lightDirection, lightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _eye, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogRange, new Vector3(fogStart, fogEnd, fog ? 1f : 0f), ShaderUniformDataType.Vec3);
+        Set(_lightDirection, lightDirection);
+        Set(_lightColor, lightColor);
+        Set(_ambient, ambient);
+        Set(_eye, eye);
+        Set(_fogColor, fogColor);
+        Set(_fogRange, new Vector3(fogStart, fogEnd, fog ? 1f : 0f));
+    }
+
+    // A program that works out its light at the corners and its fog at the pixels keeps each uniform in one
+    // stage only; the driver may drop one a program never reads, and its slot is then -1.
+    void Set(int location, Vector3 value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
     }
 
     /// <summary>Draws every instance (made by <see cref="InstanceData.Lit"/>) of one mesh in one call.</summary>

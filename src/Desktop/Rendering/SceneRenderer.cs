@@ -19,7 +19,9 @@ sealed class SceneRenderer
     static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
 
     readonly ShapeMeshes _meshes = new();
-    readonly LitSurface _lit = new();
+    readonly LitSurface _pixelLit = new(ShaderSources.PixelLitVertex, ShaderSources.PixelLitFragment);
+    readonly LitSurface _flatLit = new(ShaderSources.FlatLitVertex, ShaderSources.FlatLitFragment);
+    readonly LitSurface _vertexLit = new(ShaderSources.VertexLitVertex, ShaderSources.VertexLitFragment);
     readonly ShadowSurface _shadow = new();
     readonly SkySurface _sky = new();
     readonly FrameContents _frame;
@@ -39,7 +41,7 @@ sealed class SceneRenderer
 
     public SceneStats Stats { get; } = new();
 
-    public bool ShaderIsValid => _lit.IsValid;
+    public bool ShaderIsValid => _pixelLit.IsValid && _flatLit.IsValid && _vertexLit.IsValid;
 
     public void Draw(EngineRuntime runtime, int width, int height)
     {
@@ -52,7 +54,7 @@ sealed class SceneRenderer
         Color skyTop = ColorConvert.ToRaylib(look.SkyTop), skyBottom = ColorConvert.ToRaylib(look.SkyBottom);
 
         Camera? camera = Camera.FindMain(runtime);
-        if (camera is null || width <= 0 || height <= 0 || !_lit.IsValid || !_sky.IsValid)
+        if (camera is null || width <= 0 || height <= 0 || !ShaderIsValid || !_sky.IsValid)
         {
             Raylib.DrawRectangleGradientV(0, 0, width, height, skyTop, skyBottom);
             _collector.Collect(runtime, null, _frame);
@@ -101,8 +103,10 @@ sealed class SceneRenderer
             sunDirection = sun.Transform.Forward;
             sunColor = ColorConvert.Rgb(sun.Color) * sun.Intensity;
         }
-        _lit.SetScene(Vector3.Normalize(Handedness.ToRaylib(sunDirection)), sunColor, ColorConvert.Rgb(look.AmbientColor), raylibEye,
-            ColorConvert.Rgb(look.FogColor), look.FogStart, look.FogEnd, look.Fog);
+        Vector3 lightDirection = Vector3.Normalize(Handedness.ToRaylib(sunDirection)), ambient = ColorConvert.Rgb(look.AmbientColor);
+        Vector3 fogColor = ColorConvert.Rgb(look.FogColor);
+        foreach (LitSurface lit in (ReadOnlySpan<LitSurface>)[_pixelLit, _flatLit, _vertexLit])
+            lit.SetScene(lightDirection, sunColor, ambient, raylibEye, fogColor, look.FogStart, look.FogEnd, look.Fog);
     }
 
     /// <summary>Far to near, so blending stacks the right way; neighbours that share a mesh go in one call, in order.</summary>
@@ -142,7 +146,13 @@ sealed class SceneRenderer
     {
         if (instances.IsEmpty) return;
         Mesh mesh = _meshes.MeshAt(slot);
-        _lit.Draw(mesh, instances);
+        LitSurface lit = _meshes.ShadingAt(slot) switch
+        {
+            LitShading.FlatFaces => _flatLit,
+            LitShading.PerVertex => _vertexLit,
+            _ => _pixelLit,
+        };
+        lit.Draw(mesh, instances);
         Stats.Triangles += mesh.TriangleCount * instances.Length;
         Stats.Vertices += mesh.VertexCount * instances.Length;
         Stats.Instances += instances.Length;

@@ -12,6 +12,7 @@ namespace Desktop.Rendering;
 sealed class ShapeMeshes
 {
     readonly List<Mesh> _meshes = new();
+    readonly List<LitShading> _shading = new();
     readonly int[,] _slots = new int[Enum.GetValues<PrimitiveShape>().Length, LevelsOfDetail.Count];
     readonly int[] _facingSphereSlots = new int[LevelsOfDetail.Count];
 
@@ -26,14 +27,15 @@ sealed class ShapeMeshes
             // A quarter circle (a capsule's cap, a hemisphere's pole to rim) takes a quarter of the slices' steps,
             // so it strays no further than the round outline.
             int quarterRings = (slices + 3) / 4;
-            _facingSphereSlots[lod] = Add(LatheMesh.Hemisphere(quarterRings, slices));
-            _slots[(int)PrimitiveShape.Sphere, lod] = Add(LatheMesh.Sphere(slices / 2, slices));
-            _slots[(int)PrimitiveShape.Capsule, lod] = Add(LatheMesh.Capsule(quarterRings, slices));
-            _slots[(int)PrimitiveShape.Cylinder, lod] = Add(LatheMesh.Cylinder(slices));
-            _slots[(int)PrimitiveShape.Cone, lod] = Add(LatheMesh.Cone(slices));
+            LitShading shading = LevelsOfDetail.LitAtCorners(slices) ? LitShading.PerVertex : LitShading.PerPixel;
+            _facingSphereSlots[lod] = Add(LatheMesh.Hemisphere(quarterRings, slices), shading);
+            _slots[(int)PrimitiveShape.Sphere, lod] = Add(LatheMesh.Sphere(slices / 2, slices), shading);
+            _slots[(int)PrimitiveShape.Capsule, lod] = Add(LatheMesh.Capsule(quarterRings, slices), shading);
+            _slots[(int)PrimitiveShape.Cylinder, lod] = Add(LatheMesh.Cylinder(slices), shading);
+            _slots[(int)PrimitiveShape.Cone, lod] = Add(LatheMesh.Cone(slices), shading);
         }
-        int cube = Add(Raylib.GenMeshCube(1f, 1f, 1f));
-        int plane = Add(Raylib.GenMeshPlane(10f, 10f, 1, 1));
+        int cube = Add(Raylib.GenMeshCube(1f, 1f, 1f), LitShading.FlatFaces);
+        int plane = Add(Raylib.GenMeshPlane(10f, 10f, 1, 1), LitShading.FlatFaces);
         for (int lod = 0; lod < LevelsOfDetail.Count; lod++)
         {
             _slots[(int)PrimitiveShape.Cube, lod] = cube;
@@ -53,15 +55,19 @@ sealed class ShapeMeshes
 
     public Mesh MeshAt(int slot) => _meshes[slot];
 
+    /// <summary>Which lit program draws the mesh in <paramref name="slot"/>.</summary>
+    public LitShading ShadingAt(int slot) => _shading[slot];
+
     public int SlotOf(PrimitiveShape shape, int lod) =>
         (uint)shape < (uint)_slots.GetLength(0) ? _slots[(int)shape, lod] : CubeSlot;
 
     /// <summary>The hemisphere that stands for a sphere turned to the eye (see <see cref="FacingHemisphere"/>).</summary>
     public int FacingSphereSlot(int lod) => _facingSphereSlots[lod];
 
-    int Add(Mesh mesh)
+    int Add(Mesh mesh, LitShading shading)
     {
         _meshes.Add(mesh);
+        _shading.Add(shading);
         return _meshes.Count - 1;
     }
 }

@@ -79,7 +79,7 @@ sealed class DesktopWindow
         var text = new TextPainter(font, fontSource);
         var phases = new FramePhaseTimes(_options.Frames ?? 0);
         var renderer = new SceneRenderer(multisampled: GlRenderer.Samples() > 1, phases);
-        if (!renderer.ShaderIsValid) Log.Warning("The lit shader did not compile; only the sky and the screens are drawn.");
+        if (!renderer.ShaderIsValid) Log.Warning("A lit shader did not compile; only the sky and the screens are drawn.");
         var overlay = new DebugOverlay();
         var pulse = new HapticPulseOverlay();
         var sceneError = new SceneErrorScreen();
@@ -172,21 +172,25 @@ sealed class DesktopWindow
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Frames: {frames}, median frame time {times.RunMedian():F2} ms, p99 {times.RunPercentile(99):F2} ms{allocated}"));
         if (_options.Frames is not null)
         {
-            Log.Info(PhaseReport(phases));
+            // The first frames load the game scene; what play costs is told apart from them.
+            if (frames > WarmUpFrames)
+                Log.Info(string.Create(CultureInfo.InvariantCulture,
+                    $"Steady frames (after frame {WarmUpFrames}): median frame time {times.RunMedian(WarmUpFrames):F2} ms, p99 {times.RunPercentile(99, WarmUpFrames):F2} ms"));
+            Log.Info(PhaseReport(phases, frames > WarmUpFrames ? WarmUpFrames : 0));
             SceneStats drawn = renderer.Stats;
             Log.Info($"Last frame drew {drawn.Instances} instances in {drawn.DrawCalls} calls: {drawn.Vertices} vertices, {drawn.Triangles} triangles");
         }
         return runtime.Scenes.BuildFailure is null && stopped is null ? 0 : 1;
     }
 
-    /// <summary>Median and 99th percentile of each phase over the run, so a slow frame can be placed.</summary>
-    static string PhaseReport(FramePhaseTimes phases)
+    /// <summary>Median and 99th percentile of each phase over the run's frames from <paramref name="fromFrame"/> on, so a slow frame can be placed.</summary>
+    static string PhaseReport(FramePhaseTimes phases, int fromFrame)
     {
-        var report = new System.Text.StringBuilder("Frame phases (median / p99 ms):");
+        var report = new System.Text.StringBuilder(fromFrame > 0 ? $"Frame phases after frame {fromFrame} (median / p99 ms):" : "Frame phases (median / p99 ms):");
         foreach (FramePhase phase in Enum.GetValues<FramePhase>())
         {
             FrameTimes times = phases.Of(phase);
-            report.Append(CultureInfo.InvariantCulture, $" {phase.ToString().ToLowerInvariant()} {times.RunMedian():F2} / {times.RunPercentile(99):F2},");
+            report.Append(CultureInfo.InvariantCulture, $" {phase.ToString().ToLowerInvariant()} {times.RunMedian(fromFrame):F2} / {times.RunPercentile(99, fromFrame):F2},");
         }
         report.Length--;
         return report.ToString();

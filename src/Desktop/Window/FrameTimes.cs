@@ -40,23 +40,26 @@ public sealed class FrameTimes
     }
 
     /// <summary>Median of every kept frame of the run, else of the recent ones.</summary>
-    public float RunMedian() => Median(RunSorted());
+    /// <param name="fromFrame">Kept frames to leave out at the start (a scene's loading), when the run kept more than that.</param>
+    public float RunMedian(int fromFrame = 0) => Median(RunSorted(fromFrame));
 
     /// <summary>
     /// The frame time that <paramref name="percent"/> % of the run's kept frames (else the recent ones)
     /// do not exceed: the nearest rank, so a frame that really happened.
     /// </summary>
-    public float RunPercentile(double percent)
+    /// <param name="fromFrame">As for <see cref="RunMedian"/>.</param>
+    public float RunPercentile(double percent, int fromFrame = 0)
     {
-        float[] sorted = RunSorted();
+        float[] sorted = RunSorted(fromFrame);
         if (sorted.Length == 0) return 0f;
         int rank = (int)Math.Ceiling(Math.Clamp(percent, 0, 100) / 100 * sorted.Length);
         return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
     }
 
-    float[] RunSorted()
+    float[] RunSorted(int fromFrame)
     {
-        float[] copy = _all is null || _allCount == 0 ? _recent.AsSpan(0, _recentCount).ToArray() : _all.AsSpan(0, _allCount).ToArray();
+        int from = fromFrame > 0 && fromFrame < _allCount ? fromFrame : 0;
+        float[] copy = _all is null || _allCount == 0 ? _recent.AsSpan(0, _recentCount).ToArray() : _all.AsSpan(from, _allCount - from).ToArray();
         Array.Sort(copy);
         return copy;
     }
