@@ -46,6 +46,13 @@ sealed class ContentDocument
             errors.Add(new ContentError(file, "$", 0, "the file cannot be read: " + e.Message));
             return new ContentDocument(file, null, errors.List);
         }
+        return FromText(file, bytes);
+    }
+
+    /// <summary>The document <paramref name="file"/> holds as <paramref name="bytes"/>, already read.</summary>
+    public static ContentDocument FromText(string file, byte[] bytes)
+    {
+        var errors = new ContentErrors();
         ContentNode? root = ContentJsonReader.Read(file, bytes, errors);
         if (root is not null) CheckShape(file, root, errors);
         return new ContentDocument(file, errors.Count == 0 ? root : null, errors.List);

@@ -8,7 +8,7 @@ namespace Engine.Content;
 /// assets and templates once, builds scenes, and copies objects (a template's prototype or any other).
 /// Document parsing may run on any thread; building objects happens on the main thread.
 /// </summary>
-public sealed class ContentLibrary
+public sealed partial class ContentLibrary
 {
     public const string FolderName = "content";
 
@@ -26,11 +26,17 @@ public sealed class ContentLibrary
     int _nesting;
 
     public ContentLibrary(EngineRuntime runtime, string contentRoot, ContentTypes? types = null)
+        : this(runtime, new DocumentCache(Path.GetFullPath(contentRoot)), types)
+    {
+    }
+
+    /// <summary>A library over the folder of <paramref name="documents"/>, taking the documents it already holds as parsed.</summary>
+    internal ContentLibrary(EngineRuntime runtime, DocumentCache documents, ContentTypes? types)
     {
         Runtime = runtime;
-        Root = Path.GetFullPath(contentRoot);
+        Root = documents.Root;
         Types = types ?? new ContentTypes();
-        _documents = new DocumentCache(Root);
+        _documents = documents;
     }
 
     public EngineRuntime Runtime { get; }
@@ -114,31 +120,6 @@ public sealed class ContentLibrary
         else if (loaded is not null) errors.Add(new ContentError(FileOf(address), "$", 0, $"the document holds a {loaded.GetType().Name}, not a {nameof(SceneList)}"));
         errors.ThrowIfAny();
         return scenes;
-    }
-
-    /// <summary>Loads or builds one document the way the game would and returns every error found in it and in what it refers to.</summary>
-    public IReadOnlyList<ContentError> Check(string address)
-    {
-        var errors = new ContentErrors();
-        ContentDocument? document = null;
-        try
-        {
-            document = GetDocument(address, errors);
-            if (document is null) return errors.List;
-            // Scenes are built whole; every other document is loaded as the game loads it: an asset or a
-            // template (one already built cleanly, as a template or placed in another, is not built again).
-            if (document.Asset is not null || !document.File.StartsWith(SceneFolder, StringComparison.OrdinalIgnoreCase))
-            {
-                if (document.Asset is null && _ledger.WasBuiltClean(document.File)) return errors.List;
-                if (LoadReference(address, null, null, errors) is SceneList list) SceneListCheck.Validate(list, document, _documents, errors);
-            }
-            else Build(document, errors, out _);
-        }
-        catch (Exception e) when (e is not ContentException)
-        {
-            errors.Add(new ContentError(document?.File ?? FileOf(address), "$", 0, $"building the document failed: {e.GetType().Name}: {e.Message}"));
-        }
-        return errors.List;
     }
 
     /// <summary>Forgets a document, its parsed text and what was loaded from it; the next load reads it again.</summary>

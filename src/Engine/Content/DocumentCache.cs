@@ -8,11 +8,19 @@ namespace Engine.Content;
 sealed class DocumentCache
 {
     readonly object _gate = new();
-    readonly string _root;
     readonly Dictionary<string, (string File, string FullPath)> _addresses = new(StringComparer.Ordinal);
     readonly Dictionary<string, ContentDocument> _documents = new(StringComparer.Ordinal);
+    readonly HashSet<string>? _reads;
 
-    public DocumentCache(string root) => _root = root;
+    /// <param name="root">The content folder's full path.</param>
+    /// <param name="reads">When given, gathers every file an address led to or a document was asked of, cached or not.</param>
+    public DocumentCache(string root, HashSet<string>? reads = null)
+    {
+        Root = root;
+        _reads = reads;
+    }
+
+    public string Root { get; }
 
     /// <summary>The file an address names (links followed, letter case as on disk) and its full path; or why there is none.</summary>
     public bool TryResolve(string address, out string file, out string fullPath, out string error)
@@ -23,11 +31,16 @@ sealed class DocumentCache
             if (_addresses.TryGetValue(key, out var known))
             {
                 (file, fullPath, error) = (known.File, known.FullPath, "");
+                _reads?.Add(file);
                 return true;
             }
         }
-        if (!ContentPath.TryResolve(_root, address, out file, out fullPath, out error)) return false;
-        lock (_gate) _addresses[key] = (file, fullPath);
+        if (!ContentPath.TryResolve(Root, address, out file, out fullPath, out error)) return false;
+        lock (_gate)
+        {
+            _addresses[key] = (file, fullPath);
+            _reads?.Add(file);
+        }
         return true;
     }
 
@@ -41,7 +54,10 @@ sealed class DocumentCache
     public ContentDocument Get(string file, string fullPath)
     {
         lock (_gate)
+        {
+            _reads?.Add(file);
             if (_documents.TryGetValue(file, out ContentDocument? cached)) return cached;
+        }
         ContentDocument parsed = ContentDocument.Parse(file, fullPath);
         lock (_gate)
         {
@@ -49,6 +65,12 @@ sealed class DocumentCache
             _documents[file] = parsed;
             return parsed;
         }
+    }
+
+    /// <summary>Takes <paramref name="document"/>, parsed from the very text the file holds now, instead of reading the file again.</summary>
+    public void Adopt(ContentDocument document)
+    {
+        lock (_gate) _documents[document.File] = document;
     }
 
     public bool Contains(string file)

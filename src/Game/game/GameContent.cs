@@ -25,8 +25,13 @@ public static class GameContent
         ResourceStore.Install(runtime, contentRoot ?? ContentLibrary.FindContentRoot(), CreateTypes());
 
     /// <summary>Checks every document; prints each error and returns how many there were.</summary>
-    public static int Check(TextWriter output, string? contentRoot = null) =>
-        ContentCheck.Run(contentRoot ?? ContentLibrary.FindContentRoot(), output, CreateTypes(), [GameScenes.ListDocument], SceneListErrors);
+    /// <param name="baseline">The folder as checked before (<see cref="Baseline"/>): only what changed since is checked again.</param>
+    public static int Check(TextWriter output, string? contentRoot = null, ContentBaseline? baseline = null) =>
+        ContentCheck.Run(contentRoot ?? ContentLibrary.FindContentRoot(), output, CreateTypes(), [GameScenes.ListDocument], SceneListErrors, baseline);
+
+    /// <summary>The game's documents as checked now, for later checks of the folder changed in a few of them.</summary>
+    public static ContentBaseline Baseline(string? contentRoot = null) =>
+        ContentBaseline.Take(contentRoot ?? ContentLibrary.FindContentRoot(), CreateTypes());
 
     static IReadOnlyList<ContentError> SceneListErrors(ContentLibrary library)
     {
