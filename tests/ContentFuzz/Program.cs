@@ -25,7 +25,9 @@ for (int i = 0; i < args.Length; i++)
 
 string shipped = Engine.Content.ContentLibrary.FindContentRoot();
 var mutator = ContentMutator.FromFolder(shipped);
-Modules.Brimvale.GameContent.CreateTypes(); // the game's clips join the engine's once, before any thread reads them
+// The shipped folder checked once, so each trial checks again only what its mutant can change; the game's
+// clips join the engine's here, before any thread reads them.
+var baseline = Modules.Brimvale.GameContent.Baseline(shipped);
 var timeout = TimeSpan.FromSeconds(20);
 var results = new ConcurrentBag<(Mutant Mutant, string File, string Text, TrialResult Result)>();
 var clock = Stopwatch.StartNew();
@@ -33,7 +35,7 @@ Mutant[] mutants = Enumerable.Range(0, count).Select(i => mutator.Mutants.Genera
 
 Parallel.ForEach(Partitioner.Create(0, count, 16), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, range =>
 {
-    using var trial = new ContentTrial(shipped);
+    using var trial = new ContentTrial(shipped, baseline);
     for (int i = range.Item1; i < range.Item2; i++)
     {
         (string file, string text) = mutator.Apply(mutants[i]);

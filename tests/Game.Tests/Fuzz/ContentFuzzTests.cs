@@ -8,8 +8,12 @@ namespace Game.Tests.Fuzz;
 [Collection(RunsAlone.Name)]
 public sealed class ContentFuzzTests
 {
-    // A few thousand: about ten seconds across the cores, every run.
+    // A few thousand, every run: each checks again only the documents its mutant can change.
     const int MutantCount = 2000;
+
+    // A trial waits on a thread of its own, so the pool would start ever more of them side by side; more
+    // trials than cores only crowd each other (and their time limits).
+    static readonly ParallelOptions OneTrialACore = new() { MaxDegreeOfParallelism = Environment.ProcessorCount };
 
     /// <summary>The first of the mutants' seeds: the same mutants every run, so a failure is the change's and not the draw's.</summary>
     const ulong FirstSeed = 20261224;
@@ -19,12 +23,13 @@ public sealed class ContentFuzzTests
     {
         string shipped = ContentLibrary.FindContentRoot();
         var mutator = ContentMutator.FromFolder(shipped);
-        GameContent.CreateTypes(); // the game's clips join the engine's once, before the threads read them
+        // The shipped folder checked once, document by document; the game's clips join the engine's here, before the threads read them.
+        ContentBaseline baseline = GameContent.Baseline(shipped);
         var unsound = new ConcurrentBag<string>();
-        using var trials = new ThreadLocal<ContentTrial>(() => new ContentTrial(shipped), trackAllValues: true);
+        using var trials = new ThreadLocal<ContentTrial>(() => new ContentTrial(shipped, baseline), trackAllValues: true);
         try
         {
-            Parallel.For(0, MutantCount, i =>
+            Parallel.For(0, MutantCount, OneTrialACore, i =>
             {
                 Mutant mutant = mutator.Mutants.Generate(new PCG(1, FirstSeed + (ulong)i), null!, out _);
                 (string file, string text) = mutator.Apply(mutant);

@@ -13,9 +13,12 @@ namespace Game.Tests.Fuzz;
 public sealed class ContentTrial : IDisposable
 {
     readonly string _root = Directory.CreateTempSubdirectory("brimvale-fuzz-").FullName;
+    readonly ContentBaseline? _baseline;
 
-    public ContentTrial(string shippedContent)
+    /// <param name="baseline">The shipped folder as checked once, shared by every trial: the check then redoes only what a mutant can change.</param>
+    public ContentTrial(string shippedContent, ContentBaseline? baseline = null)
     {
+        _baseline = baseline;
         foreach (string file in Directory.EnumerateFiles(shippedContent, "*", SearchOption.AllDirectories))
         {
             string copy = Path.Combine(_root, Path.GetRelativePath(shippedContent, file));
@@ -49,7 +52,7 @@ public sealed class ContentTrial : IDisposable
     (TrialOutcome, string) Check()
     {
         var output = new StringWriter();
-        int errors = GameContent.Check(output, _root);
+        int errors = GameContent.Check(output, _root, _baseline);
         return errors == 0 ? (TrialOutcome.Clean, "") : (TrialOutcome.Reported, FirstLines(output.ToString()));
     }
 
