@@ -26,9 +26,6 @@ sealed class DesktopWindow
 {
     public const string Title = "Brimvale";
 
-    /// <summary>Frames of warm-up (scene hand-over, first draws) before the allocation count starts.</summary>
-    const int WarmUpFrames = 120;
-
     /// <summary>A frame longer than this (a stall, a breakpoint) counts as this long.</summary>
     const float LongestFrame = 0.1f;
 
@@ -161,39 +158,14 @@ sealed class DesktopWindow
 
             times.Add(pacer.WorkMilliseconds);
             if (frames == 1) LogFirstFrame(fontSource);
-            if (frames == WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            if (frames == RunReport.WarmUpFrames) allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             pacer.WaitForNextFrame(runtime.Clock.TargetFrameRate);
             pacer.BeginFrame();
         }
 
-        string allocated = allocatedAtWarmUp < 0
-            ? ""
-            : $", {GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp} bytes allocated after frame {WarmUpFrames}";
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Frames: {frames}, median frame time {times.RunMedian():F2} ms, p99 {times.RunPercentile(99):F2} ms{allocated}"));
-        if (_options.Frames is not null)
-        {
-            // The first frames load the game scene; what play costs is told apart from them.
-            if (frames > WarmUpFrames)
-                Log.Info(string.Create(CultureInfo.InvariantCulture,
-                    $"Steady frames (after frame {WarmUpFrames}): median frame time {times.RunMedian(WarmUpFrames):F2} ms, p99 {times.RunPercentile(99, WarmUpFrames):F2} ms"));
-            Log.Info(PhaseReport(phases, frames > WarmUpFrames ? WarmUpFrames : 0));
-            SceneStats drawn = renderer.Stats;
-            Log.Info($"Last frame drew {drawn.Instances} instances in {drawn.DrawCalls} calls: {drawn.Vertices} vertices, {drawn.Triangles} triangles");
-        }
+        long allocatedAfterWarmUp = allocatedAtWarmUp < 0 ? -1 : GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
+        RunReport.Write(frames, times, phases, renderer.Stats, allocatedAfterWarmUp, detailed: _options.Frames is not null);
         return runtime.Scenes.BuildFailure is null && stopped is null ? 0 : 1;
-    }
-
-    /// <summary>Median and 99th percentile of each phase over the run's frames from <paramref name="fromFrame"/> on, so a slow frame can be placed.</summary>
-    static string PhaseReport(FramePhaseTimes phases, int fromFrame)
-    {
-        var report = new System.Text.StringBuilder(fromFrame > 0 ? $"Frame phases after frame {fromFrame} (median / p99 ms):" : "Frame phases (median / p99 ms):");
-        foreach (FramePhase phase in Enum.GetValues<FramePhase>())
-        {
-            FrameTimes times = phases.Of(phase);
-            report.Append(CultureInfo.InvariantCulture, $" {phase.ToString().ToLowerInvariant()} {times.RunMedian(fromFrame):F2} / {times.RunPercentile(99, fromFrame):F2},");
-        }
-        report.Length--;
-        return report.ToString();
     }
 
     static void LogFirstFrame(string fontSource)
