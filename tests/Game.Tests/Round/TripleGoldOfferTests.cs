@@ -1,4 +1,6 @@
+using Engine.Input;
 using Engine.UI;
+using Modules.Brimvale.Pause;
 using Game.Testing;
 using Modules.Brimvale;
 using Modules.Brimvale.Offers;
@@ -59,6 +61,24 @@ public sealed class TripleGoldOfferTests : IDisposable
         Assert.Equal("+573", TextOf($"{Panel}/Reward/Collected"));
         Assert.Equal(1, _game.Count<NextLevelState>());
         Assert.Equal((583, 0), (Wallets.Player.Amount, Wallets.RoundReward.Amount));
+    }
+
+    [Fact]
+    public void WhileTheAdvertisementCountsEscapeAndTheWindowLosingFocusLeaveThePausePanelAway()
+    {
+        WinAndAsk();
+        InputModule.Of(_game.Runtime).QueueKey(Key.Escape, down: true);
+        _game.Step();
+        InputModule.Of(_game.Runtime).QueueKey(Key.Escape, down: false);
+        _game.Runtime.Screen.HasFocus = false;
+        _game.Step(2);
+        _game.Runtime.Screen.HasFocus = true;
+        _game.Step();
+
+        Assert.Equal(GamePauseSystem.MenuButtonScreen, _game.ActiveScreen(GamePauseSystem.OverlayLayer));
+        _game.StepSeconds(3.1f);
+        Assert.Null(AdScreen); // it counted on to the end, as it would unpaused
+        Assert.Equal(573, Wallets.RoundReward.Amount);
     }
 
     [Fact]

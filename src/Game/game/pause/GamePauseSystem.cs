@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Timing;
 using Modules.Brimvale.Components.Ads;
+using Modules.Brimvale.Offers;
 using Modules.UICore;
 
 namespace Modules.Brimvale.Pause;
@@ -10,7 +11,8 @@ namespace Modules.Brimvale.Pause;
 /// <summary>
 /// The game stands still while the pause panel is up: game time stops and the run's movement, hazards
 /// and pickables wait. Escape opens the panel and closes it again; the window going to the background
-/// opens it. The panel's own buttons (resume, quit) and the corner menu button do the rest.
+/// opens it. The panel's own buttons (resume, quit) and the corner menu button do the rest. An advertisement
+/// on screen is a pause of its own, with its own close button: the panel would only open behind it.
 /// </summary>
 public sealed class GamePauseSystem : IRunSystem, IDestroySystem
 {
@@ -34,9 +36,12 @@ public sealed class GamePauseSystem : IRunSystem, IDestroySystem
 
     public void Run()
     {
-        bool panelShown = PanelShown();
-        if (_input.GetKeyDown(Key.Escape)) Request(panelShown ? MenuButtonScreen : PauseScreen);
-        else if (_hadFocus && !_screen.HasFocus && !panelShown) Request(PauseScreen);
+        (bool panelShown, bool advertShown) = Shown();
+        if (!advertShown)
+        {
+            if (_input.GetKeyDown(Key.Escape)) Request(panelShown ? MenuButtonScreen : PauseScreen);
+            else if (_hadFocus && !_screen.HasFocus && !panelShown) Request(PauseScreen);
+        }
         _hadFocus = _screen.HasFocus;
 
         if (panelShown && !_paused) Stop();
@@ -48,14 +53,17 @@ public sealed class GamePauseSystem : IRunSystem, IDestroySystem
         if (_paused) Go();
     }
 
-    bool PanelShown()
+    (bool Panel, bool Advert) Shown()
     {
+        bool panel = false, advert = false;
         foreach (Entity entity in _screens)
         {
             ref UIScreen screen = ref entity.Get<UIScreen>();
-            if (screen.Layer == OverlayLayer && screen.ID == PauseScreen) return screen.Active;
+            if (!screen.Active) continue;
+            panel |= screen.Layer == OverlayLayer && screen.ID == PauseScreen;
+            advert |= screen.Layer == RewardedAdsProvider.AdLayer;
         }
-        return false;
+        return (panel, advert);
     }
 
     void Request(int screen) => _world.NewEntity().Add(new ShowScreenTag { Layer = OverlayLayer, ID = screen });
