@@ -2,6 +2,7 @@ using Modules.Core.Container;
 
 namespace Game.Tests.Core;
 
+[Collection(RunsAlone.Name)]
 public sealed class ContainerTests
 {
     // Each test reflects its classes afresh instead of finding what an earlier test left in the cache.
