@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Ecs;
+using Engine.Services;
 using Game.Testing;
 using Modules.Brimvale.Components;
 using Modules.Brimvale.Components.Collectables;
@@ -11,16 +12,21 @@ using Modules.ToolBox.Popups;
 namespace Game.Tests.Game;
 
 /// <summary>The frame loop of the run allocates nothing, also in frames where something happens on the road.</summary>
+// Alone, so that no other game draws from the shared random source while these two play.
+[Collection(RunsAlone.Name)]
 public sealed class PlayAllocationTests
 {
     const int Frames = 1300;
+    const int Seed = 1224;
 
     [Fact]
     public void FramesOfPlayWithJoinsPickupsAndPopupsAllocateNothing()
     {
         // The first of some things in a process makes what every later game reuses (a delegate cached on
         // first use, a tween kind's accessors): a first game played the same way takes those, so what is
-        // measured is what a game makes of its own.
+        // measured is what a game makes of its own. The same way means the same random draws too (which
+        // look each sinner wears, where each one's walk starts): a look the first game never woke would
+        // be woken for the first time in the process in a measured frame.
         Play(measure: false);
         Stretch seen = Play(measure: true);
 
@@ -35,6 +41,7 @@ public sealed class PlayAllocationTests
     /// <summary>Starts the test level, runs straight down the middle of the road and counts what each frame allocated.</summary>
     static Stretch Play(bool measure)
     {
+        GlobalRandom.Seed(Seed);
         using var game = new PlayHarness(1f / 60f);
         game.WriteContent("config/LevelsCollection.json", """{ "asset": { "type": "LevelsCollection", "Levels": [ "levels/TestLevel" ] } }""");
         game.Boot();
