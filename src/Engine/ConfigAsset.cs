@@ -6,4 +6,5 @@ namespace Engine;
 /// </summary>
 public abstract class ConfigAsset : EngineObject
 {
+    public override string Name { get; set; } = "";
 }

@@ -7,7 +7,8 @@ namespace Engine;
 /// </summary>
 public abstract class EngineObject
 {
-    public virtual string Name { get; set; } = "";
+    /// <summary>Kept where it belongs: an object keeps its own, a component answers with its object's, an asset keeps its own.</summary>
+    public abstract string Name { get; set; }
 
     public bool IsDestroyed { get; internal set; }
 

@@ -39,8 +39,10 @@ public sealed class Animator : Behaviour
     CompiledController? _compiled;
     float[] _values = [];
     LayerPlayback[] _layers = [];
-    readonly List<RigBinding> _bindings = new();
-    readonly Pose _pose = new();
+    // Made when the rig first binds and when a controller has layers to blend: copies of a figure sit
+    // in pools long before they play.
+    List<RigBinding>? _bindings;
+    Pose? _pose;
     RigBounds _bounds;
     bool _rigBound;
     /// <summary>The rig does not show the current pose: it was out of view when the module last evaluated.</summary>
@@ -169,14 +171,15 @@ public sealed class Animator : Behaviour
         Pose pose = _layers[0].Output;
         if (_layers.Length > 1)
         {
-            _pose.CopyFrom(pose);
+            Pose blend = _pose!;
+            blend.CopyFrom(pose);
             for (int i = 1; i < _layers.Length; i++)
             {
                 CompiledLayer layer = _layers[i].Layer;
-                if (layer.Additive) _pose.Add(_layers[i].Output, layer.Weight);
-                else _pose.Overlay(_layers[i].Output, layer.Weight);
+                if (layer.Additive) blend.Add(_layers[i].Output, layer.Weight);
+                else blend.Overlay(_layers[i].Output, layer.Weight);
             }
-            pose = _pose;
+            pose = blend;
         }
         ApplyPose(pose);
     }
@@ -184,7 +187,8 @@ public sealed class Animator : Behaviour
     /// <summary>Finds the rig parts again (after parts were added or swapped); the current placements become the rest.</summary>
     public void Rebind()
     {
-        foreach (RigBinding binding in _bindings) if (!binding.Transform.IsDestroyed) binding.Restore();
+        if (_bindings is not null)
+            foreach (RigBinding binding in _bindings) if (!binding.Transform.IsDestroyed) binding.Restore();
         BindRig();
     }
 
@@ -216,6 +220,7 @@ public sealed class Animator : Behaviour
         _values = (float[])_compiled.Defaults.Clone();
         _layers = new LayerPlayback[_compiled.Layers.Length];
         for (int i = 0; i < _layers.Length; i++) _layers[i] = new LayerPlayback(_compiled.Layers[i], ResolveClips(_compiled.Layers[i]));
+        if (_layers.Length > 1) _pose ??= new Pose();
     }
 
     ProceduralClip?[] ResolveClips(CompiledLayer layer)
@@ -297,10 +302,11 @@ public sealed class Animator : Behaviour
     void BindRig()
     {
         _rigBound = true;
-        _bindings.Clear();
+        List<RigBinding> bindings = _bindings ??= new List<RigBinding>();
+        bindings.Clear();
         _writtenMask = 0;
         Transform root = Transform;
-        _bindings.Add(new RigBinding(root, RigBone.Root, root.LocalPosition, root.LocalRotation, root.LocalScale));
+        bindings.Add(new RigBinding(root, RigBone.Root, root.LocalPosition, root.LocalRotation, root.LocalScale));
         // Without a way back to the object's own space (it is scaled to nothing), the figure counts as always seen.
         _bounds = default;
         bool measure = Matrix4x4.Invert(root.LocalToWorldMatrix, out Matrix4x4 worldToRoot);
@@ -317,7 +323,7 @@ public sealed class Animator : Behaviour
             Transform child = parent.GetChild(i);
             if (child.SceneObject.GetComponent<Animator>() is not null) continue;
             if (BoneByName.TryGetValue(child.SceneObject.Name, out RigBone bone))
-                _bindings.Add(new RigBinding(child, bone, child.LocalPosition, child.LocalRotation, child.LocalScale));
+                _bindings!.Add(new RigBinding(child, bone, child.LocalPosition, child.LocalRotation, child.LocalScale));
             if (measure && child.SceneObject.GetComponent<MeshRenderer>() is { } renderer) _bounds.Include(child, renderer.Shape, worldToRoot);
             BindBelow(child, measure, worldToRoot);
         }

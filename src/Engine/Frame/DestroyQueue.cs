@@ -74,7 +74,7 @@ internal sealed class DestroyQueue
     static void MarkObject(SceneObject obj)
     {
         obj.IsDestroyed = true;
-        List<Component> components = obj.ComponentList;
+        ComponentSet components = obj.ComponentList;
         for (int i = 0; i < components.Count; i++) components[i].IsDestroyed = true;
         foreach (Transform? child in obj.Transform.ChildSlots)
             if (child is not null) MarkObject(child.SceneObject);
@@ -106,7 +106,7 @@ internal sealed class DestroyQueue
         Transform transform = obj.Transform;
         for (int i = transform.ChildCount - 1; i >= 0; i--)
             if (i < transform.ChildCount) TearDownObject(transform.GetChild(i).SceneObject);
-        List<Component> components = obj.ComponentList;
+        ComponentSet components = obj.ComponentList;
         int count = components.Count;
         for (int i = 0; i < count; i++)
         {

@@ -7,7 +7,7 @@ namespace Engine.Scenes;
 /// </summary>
 public sealed class SceneObject : EngineObject, IListSlot
 {
-    readonly List<Component> _components = new();
+    readonly ComponentSet _components;
     Scene? _scene;
     bool _activeSelf = true;
     object? _rootListOwner;
@@ -19,10 +19,12 @@ public sealed class SceneObject : EngineObject, IListSlot
         Name = name;
         Transform = new Transform(runtime.PlacementChanges);
         Transform.Attach(this);
-        _components.Add(Transform);
+        _components = new ComponentSet(Transform);
         _scene = scene;
         scene?.AddRoot(this);
     }
+
+    public override string Name { get; set; }
 
     public EngineRuntime Runtime { get; }
 
@@ -66,7 +68,7 @@ public sealed class SceneObject : EngineObject, IListSlot
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>The components for engine walks that must not allocate an enumerator.</summary>
-    internal List<Component> ComponentList => _components;
+    internal ComponentSet ComponentList => _components;
 
     internal int RootIndex => _scene?.IndexOfRoot(this) ?? -1;
 
@@ -129,8 +131,8 @@ public sealed class SceneObject : EngineObject, IListSlot
     {
         if (!includeInactive && !ActiveInHierarchy) return null;
         if (GetComponent<T>() is { } own) return own;
-        foreach (Transform child in Transform.Children)
-            if (child.SceneObject.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        for (int i = 0; i < Transform.ChildCount; i++)
+            if (Transform.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive) is { } found) return found;
         return null;
     }
 
@@ -139,8 +141,8 @@ public sealed class SceneObject : EngineObject, IListSlot
     {
         if (IsDestroyed || (!includeInactive && !ActiveInHierarchy)) return;
         GetComponents(results);
-        foreach (Transform child in Transform.Children)
-            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
     }
 
     /// <summary>The first T on this object or its nearest ancestor that has one.</summary>

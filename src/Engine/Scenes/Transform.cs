@@ -14,7 +14,8 @@ namespace Engine.Scenes;
 /// </summary>
 public sealed class Transform : Component, IListSlot
 {
-    readonly SlotList<Transform> _children = new();
+    /// <summary>Made when the first child arrives (or room for children is asked for): most transforms never hold one.</summary>
+    SlotList<Transform>? _children;
     readonly PlacementChanges _changes;
     Transform? _parent;
     Vector3 _localPosition;
@@ -42,22 +43,28 @@ public sealed class Transform : Component, IListSlot
         _checkedAt = changes.Count - 1; // not checked yet, whatever the count stands at
     }
 
-    /// <summary>Raised after the hierarchy under this transform changed (a child added or removed).</summary>
-    internal event Action? HierarchyChanged;
-
     object? IListSlot.SlotOwner { get => _slotOwner; set => _slotOwner = value; }
     int IListSlot.Slot { get => _slot; set => _slot = value; }
 
     public Transform? Parent => _parent;
-    public int ChildCount => _children.Count;
-    public Transform GetChild(int index) => _children[index];
+    public int ChildCount => _children?.Count ?? 0;
+
+    public Transform GetChild(int index) =>
+        _children is { } children ? children[index] : throw new ArgumentOutOfRangeException(nameof(index), $"Index {index} is outside the 0 children.");
 
     /// <summary>
     /// Makes room for <paramref name="capacity"/> children ahead of time, so hanging that many here later
     /// (a crowd's seats, a carried object's mount) makes nothing new in the middle of play.
     /// </summary>
-    public void EnsureChildCapacity(int capacity) => _children.EnsureCapacity(capacity);
-    public IReadOnlyList<Transform> Children => _children;
+    public void EnsureChildCapacity(int capacity)
+    {
+        if (capacity > 0) OwnChildren.EnsureCapacity(capacity);
+    }
+
+    /// <summary>The children in order, a live view that follows later changes.</summary>
+    public IReadOnlyList<Transform> Children => OwnChildren;
+
+    SlotList<Transform> OwnChildren => _children ??= new SlotList<Transform>();
 
     /// <summary>Changes whenever the world placement changed here or above since it was last read; lets renderers and physics skip work.</summary>
     public int Version
@@ -183,9 +190,9 @@ public sealed class Transform : Component, IListSlot
         Vector3 scale = LossyScale;
 
         Transform? oldParent = _parent;
-        oldParent?._children.Remove(this);
+        oldParent?._children!.Remove(this);
         _parent = parent;
-        parent?._children.Add(this);
+        parent?.OwnChildren.Add(this);
 
         if (keepWorldPlacement)
         {
@@ -198,23 +205,21 @@ public sealed class Transform : Component, IListSlot
         TouchHierarchy();
         LocalChanged();
         SceneObject.OnParentChanged(oldParent?.SceneObject, parent?.SceneObject);
-        oldParent?.HierarchyChanged?.Invoke();
-        parent?.HierarchyChanged?.Invoke();
     }
 
     /// <summary>Leaves the parent without any of the bookkeeping a live move does; the object is being torn down.</summary>
     internal void SetParentForTeardown()
     {
-        _parent?._children.Remove(this);
+        _parent?._children!.Remove(this);
         _parent = null;
     }
 
-    public int GetSiblingIndex() => _parent is null ? SceneObject.RootIndex : _parent._children.IndexOf(this);
+    public int GetSiblingIndex() => _parent is null ? SceneObject.RootIndex : _parent._children!.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {
         if (_parent is null) return;
-        _parent._children.Insert(index, this);
+        _parent._children!.Insert(index, this);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -226,8 +231,8 @@ public sealed class Transform : Component, IListSlot
         foreach (string part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
             Transform? next = null;
-            foreach (Transform child in current._children)
-                if (child.SceneObject.Name == part) { next = child; break; }
+            for (int i = 0; i < current.ChildCount; i++)
+                if (current.GetChild(i) is var child && child.SceneObject.Name == part) { next = child; break; }
             if (next is null) return null;
             current = next;
         }
@@ -298,11 +303,11 @@ public sealed class Transform : Component, IListSlot
     void TouchHierarchy()
     {
         HierarchyVersion++;
-        foreach (Transform? child in _children.Raw) child?.TouchHierarchy();
+        foreach (Transform? child in ChildSlots) child?.TouchHierarchy();
     }
 
     /// <summary>The children as they stand, holes included; for engine walks of the whole subtree.</summary>
-    internal ReadOnlySpan<Transform?> ChildSlots => _children.Raw;
+    internal ReadOnlySpan<Transform?> ChildSlots => _children is { } children ? children.Raw : default;
 
     static float SafeDivide(float value, float by) => MathF.Abs(by) < 1e-12f ? 0f : value / by;
 }

@@ -62,6 +62,28 @@ public sealed class CopyTests : IDisposable
     }
 
     [Fact]
+    public void ACopyTakesMoreChildrenThanItWasMadeWithUnderItsParentsAndItsLeaves()
+    {
+        SceneObject root = Detached("Root"), body = Detached("Body", root);
+        Detached("Head", body);
+        Detached("Gone", body);
+        Detached("Hand", body);
+        _content.Runtime.DestroyImmediate(body.Transform.GetChild(1).SceneObject);
+
+        SceneObject copy = _content.Library.CopyDetached(root);
+        Transform copiedBody = copy.Transform.GetChild(0), hand = copiedBody.GetChild(1);
+        hand.LocalPosition = new Vector3(0, 1, 0);
+        for (int i = 0; i < 3; i++) Detached($"Extra{i}", copiedBody.SceneObject);
+        Detached("Finger", hand.SceneObject).Transform.LocalPosition = new Vector3(0, 0, 1);
+        copiedBody.GetChild(0).SetParent(null);
+
+        Assert.Equal(["Hand", "Extra0", "Extra1", "Extra2"], copiedBody.Children.Select(c => c.SceneObject.Name));
+        Assert.Equal(["Head", "Hand"], body.Transform.Children.Select(c => c.SceneObject.Name));
+        copy.Transform.LocalPosition = new Vector3(5, 0, 0);
+        Assert.Equal(new Vector3(5, 1, 1), copiedBody.Find("Hand/Finger")!.Position);
+    }
+
+    [Fact]
     public void CallbacksAndStateADocumentCannotSetStayBehindAndServicesAreShared()
     {
         SceneObject root = Detached("Root");

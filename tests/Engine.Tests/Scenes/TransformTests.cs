@@ -185,4 +185,30 @@ public sealed class TransformTests
         children[5].SetSiblingIndex(0);
         Assert.Equal(["c5", "c0", "c2", "c4"], parent.Children.Select(c => c.SceneObject.Name));
     }
+
+    [Fact]
+    public void ALeafTakesChildrenLaterAndTheListReadBeforeShowsThem()
+    {
+        Transform leaf = _runtime.CreateObject("leaf").Transform;
+        IReadOnlyList<Transform> children = leaf.Children;
+        Assert.Equal(0, leaf.ChildCount);
+        Assert.Throws<ArgumentOutOfRangeException>(() => leaf.GetChild(0));
+        Assert.Null(leaf.Find("a"));
+
+        leaf.LocalPosition = new Vector3(1, 0, 0);
+        Transform a = _runtime.CreateObject("a").Transform, b = _runtime.CreateObject("b").Transform;
+        a.SetParent(leaf, keepWorldPlacement: false);
+        Assert.Equal(["a"], children.Select(c => c.SceneObject.Name));
+        Near(new Vector3(1, 0, 0), a.Position);
+
+        // The last child leaving and others arriving: the same list, in arrival order.
+        a.SetParent(null);
+        Assert.Empty(children);
+        b.SetParent(leaf, keepWorldPlacement: false);
+        a.SetParent(leaf, keepWorldPlacement: false);
+        Assert.Equal(["b", "a"], children.Select(c => c.SceneObject.Name));
+        Assert.Equal((1, a), (a.GetSiblingIndex(), leaf.Find("a")));
+        leaf.LocalPosition = new Vector3(0, 2, 0);
+        Near(new Vector3(0, 2, 0), b.Position);
+    }
 }

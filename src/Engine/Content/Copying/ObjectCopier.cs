@@ -66,6 +66,11 @@ static class ObjectCopier
         }
         if (!original.ActiveSelf) copy.SetActive(false);
 
+        // Room for exactly the children the copy gets, so each copy holds no spare slots.
+        int liveChildren = 0;
+        for (int i = 0; i < from.ChildCount; i++)
+            if (!from.GetChild(i).SceneObject.IsDestroyed) liveChildren++;
+        to.EnsureChildCapacity(liveChildren);
         for (int i = 0; i < from.ChildCount; i++)
             if (from.GetChild(i).SceneObject is { IsDestroyed: false } child) MakeObjects(child, to, map);
         return copy;
