@@ -36,8 +36,12 @@ public sealed class EngineRuntime
 
     public GameClock Clock { get; }
 
-    /// <summary>Counts placement changes of this runtime's transforms, so their cached world placements know when to look again.</summary>
-    internal PlacementChanges PlacementChanges { get; } = new();
+    /// <summary>
+    /// Counts local placement changes (writes and new parents) across this runtime's transforms. A
+    /// transform checked against its parents since the last change knows its cached world placement is
+    /// current without looking up the chain.
+    /// </summary>
+    internal int PlacementChanges;
 
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }

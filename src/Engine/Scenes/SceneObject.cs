@@ -10,14 +10,11 @@ public sealed class SceneObject : EngineObject, IListSlot
     readonly ComponentSet _components;
     Scene? _scene;
     bool _activeSelf = true;
-    object? _rootListOwner;
-    int _rootSlot = -1;
 
     internal SceneObject(EngineRuntime runtime, string name, Scene? scene)
     {
-        Runtime = runtime;
         Name = name;
-        Transform = new Transform(runtime.PlacementChanges);
+        Transform = new Transform(runtime);
         Transform.Attach(this);
         _components = new ComponentSet(Transform);
         _scene = scene;
@@ -26,10 +23,12 @@ public sealed class SceneObject : EngineObject, IListSlot
 
     public override string Name { get; set; }
 
-    public EngineRuntime Runtime { get; }
+    public EngineRuntime Runtime => Transform.Runtime;
 
-    object? IListSlot.SlotOwner { get => _rootListOwner; set => _rootListOwner = value; }
-    int IListSlot.Slot { get => _rootSlot; set => _rootSlot = value; }
+    // A root's place in its scene's roots is kept in its transform's slot, which a child uses for its
+    // place among its parent's children: an object stands in one of the two lists at most.
+    object? IListSlot.SlotOwner { get => ((IListSlot)Transform).SlotOwner; set => ((IListSlot)Transform).SlotOwner = value; }
+    int IListSlot.Slot { get => ((IListSlot)Transform).Slot; set => ((IListSlot)Transform).Slot = value; }
 
     /// <summary>Set once the object's teardown ran; a second teardown (an unload reaching an object already queued) does nothing.</summary>
     internal bool TornDown { get; set; }
@@ -165,14 +164,13 @@ public sealed class SceneObject : EngineObject, IListSlot
         RefreshHierarchy();
     }
 
+    /// <summary>Leaves the scene's roots ahead of taking a parent, freeing the slot the parent's children list takes.</summary>
+    internal void LeaveRoots() => _scene?.RemoveRoot(this);
+
     internal void OnParentChanged(SceneObject? oldParent, SceneObject? newParent)
     {
-        if (newParent is not null)
-        {
-            // A child takes its scene from its root.
-            _scene?.RemoveRoot(this);
-            _scene = null;
-        }
+        // A child takes its scene from its root (it left its scene's roots before joining its parent's children).
+        if (newParent is not null) _scene = null;
         else if (oldParent is not null)
         {
             _scene = oldParent.Scene;

@@ -16,17 +16,21 @@ public sealed class Transform : Component, IListSlot
 {
     /// <summary>Made when the first child arrives (or room for children is asked for): most transforms never hold one.</summary>
     SlotList<Transform>? _children;
-    readonly PlacementChanges _changes;
+    readonly EngineRuntime _runtime;
     Transform? _parent;
     Vector3 _localPosition;
     Quaternion _localRotation = Quaternion.Identity;
     Vector3 _localScale = Vector3.One;
 
-    Matrix4x4 _local = Matrix4x4.Identity;
+    // The local matrix as its three scaled axes: its translation is the local position and its last
+    // column is always (0, 0, 0, 1), so only these are cached.
+    Vector3 _axisX = Vector3.UnitX;
+    Vector3 _axisY = Vector3.UnitY;
+    Vector3 _axisZ = Vector3.UnitZ;
     Matrix4x4 _world = Matrix4x4.Identity;
     Quaternion _worldRotation = Quaternion.Identity;
     Vector3 _worldScale = Vector3.One;
-    /// <summary>The local placement changed since <see cref="_local"/> was built (starts set: nothing is built yet).</summary>
+    /// <summary>The local placement changed since the axes were built (starts set: nothing is built yet).</summary>
     bool _localChanged = true;
     /// <summary>Bumped each time the world placement is recomputed.</summary>
     int _version;
@@ -34,14 +38,18 @@ public sealed class Transform : Component, IListSlot
     int _parentVersionSeen = -1;
     /// <summary>The runtime's change count when this transform was last checked against its parents.</summary>
     int _checkedAt;
+    /// <summary>The list this object stands in: its parent's children, or its scene's roots while it is a root there.</summary>
     object? _slotOwner;
     int _slot = -1;
 
-    internal Transform(PlacementChanges changes)
+    internal Transform(EngineRuntime runtime)
     {
-        _changes = changes;
-        _checkedAt = changes.Count - 1; // not checked yet, whatever the count stands at
+        _runtime = runtime;
+        _checkedAt = runtime.PlacementChanges - 1; // not checked yet, whatever the count stands at
     }
+
+    /// <summary>The runtime this transform's object was made in.</summary>
+    internal EngineRuntime Runtime => _runtime;
 
     object? IListSlot.SlotOwner { get => _slotOwner; set => _slotOwner = value; }
     int IListSlot.Slot { get => _slot; set => _slot = value; }
@@ -71,7 +79,7 @@ public sealed class Transform : Component, IListSlot
     {
         get
         {
-            if (_checkedAt != _changes.Count) Check();
+            if (_checkedAt != _runtime.PlacementChanges) Check();
             return _version;
         }
     }
@@ -96,7 +104,7 @@ public sealed class Transform : Component, IListSlot
     {
         get
         {
-            if (_checkedAt != _changes.Count) Check();
+            if (_checkedAt != _runtime.PlacementChanges) Check();
             return _worldRotation;
         }
         set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
@@ -109,7 +117,7 @@ public sealed class Transform : Component, IListSlot
     {
         get
         {
-            if (_checkedAt != _changes.Count) Check();
+            if (_checkedAt != _runtime.PlacementChanges) Check();
             return _worldScale;
         }
     }
@@ -128,7 +136,7 @@ public sealed class Transform : Component, IListSlot
     {
         get
         {
-            if (_checkedAt != _changes.Count) Check();
+            if (_checkedAt != _runtime.PlacementChanges) Check();
             return _world;
         }
     }
@@ -180,7 +188,7 @@ public sealed class Transform : Component, IListSlot
     public void SetParent(Transform? parent, bool keepWorldPlacement = true)
     {
         if (parent == _parent) return;
-        if (parent is not null && parent._changes != _changes)
+        if (parent is not null && parent._runtime != _runtime)
             throw new InvalidOperationException($"'{Name}' cannot become a child of '{parent.Name}': they belong to different engine runtimes.");
         for (Transform? t = parent; t is not null; t = t._parent)
             if (t == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
@@ -190,7 +198,8 @@ public sealed class Transform : Component, IListSlot
         Vector3 scale = LossyScale;
 
         Transform? oldParent = _parent;
-        oldParent?._children!.Remove(this);
+        if (oldParent is null) SceneObject.LeaveRoots();
+        else oldParent._children!.Remove(this);
         _parent = parent;
         parent?.OwnChildren.Add(this);
 
@@ -255,13 +264,13 @@ public sealed class Transform : Component, IListSlot
     void LocalChanged()
     {
         _localChanged = true;
-        _changes.Count++;
+        _runtime.PlacementChanges++;
     }
 
     /// <summary>Brings the cached world placement up to date: the parents first, then this one if it is older than they are.</summary>
     void Check()
     {
-        int now = _changes.Count;
+        int now = _runtime.PlacementChanges;
         if (_parent is { } parent)
         {
             if (parent._checkedAt != now) parent.Check();
@@ -275,24 +284,32 @@ public sealed class Transform : Component, IListSlot
     {
         if (_localChanged)
         {
-            Matrix4x4 local = Matrix4x4.CreateFromQuaternion(_localRotation);
             // Scaling first is scaling the rotation's rows.
-            local.M11 *= _localScale.X; local.M12 *= _localScale.X; local.M13 *= _localScale.X;
-            local.M21 *= _localScale.Y; local.M22 *= _localScale.Y; local.M23 *= _localScale.Y;
-            local.M31 *= _localScale.Z; local.M32 *= _localScale.Z; local.M33 *= _localScale.Z;
-            local.Translation = _localPosition;
-            _local = local;
+            Matrix4x4 rotation = Matrix4x4.CreateFromQuaternion(_localRotation);
+            _axisX = new Vector3(rotation.M11, rotation.M12, rotation.M13) * _localScale.X;
+            _axisY = new Vector3(rotation.M21, rotation.M22, rotation.M23) * _localScale.Y;
+            _axisZ = new Vector3(rotation.M31, rotation.M32, rotation.M33) * _localScale.Z;
             _localChanged = false;
         }
         if (parent is null)
         {
-            _world = _local;
+            _world = new Matrix4x4(
+                _axisX.X, _axisX.Y, _axisX.Z, 0f,
+                _axisY.X, _axisY.Y, _axisY.Z, 0f,
+                _axisZ.X, _axisZ.Y, _axisZ.Z, 0f,
+                _localPosition.X, _localPosition.Y, _localPosition.Z, 1f);
             _worldRotation = _localRotation;
             _worldScale = _localScale;
         }
         else
         {
-            _world = _local * parent._world;
+            // The local matrix times the parent's, row by row, leaving out the local's zero column.
+            ref readonly Matrix4x4 above = ref parent._world;
+            Vector4 x = above.X, y = above.Y, z = above.Z;
+            _world.X = x * _axisX.X + y * _axisX.Y + z * _axisX.Z;
+            _world.Y = x * _axisY.X + y * _axisY.Y + z * _axisY.Z;
+            _world.Z = x * _axisZ.X + y * _axisZ.Y + z * _axisZ.Z;
+            _world.W = x * _localPosition.X + y * _localPosition.Y + z * _localPosition.Z + above.W;
             _worldRotation = parent._worldRotation * _localRotation;
             _worldScale = parent._worldScale * _localScale;
             _parentVersionSeen = parent._version;
