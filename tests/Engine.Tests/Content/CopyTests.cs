@@ -83,6 +83,26 @@ public sealed class CopyTests : IDisposable
         Assert.Equal(new Vector3(5, 1, 1), copiedBody.Find("Hand/Finger")!.Position);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(7)] // a sinner's root, which takes a popup's point in play
+    public void ACopiedParentTakesOneChildMoreInPlayWithoutAllocating(int children)
+    {
+        SceneObject root = Detached("Root");
+        for (int i = 0; i < children; i++) Detached($"Part{i}", root);
+        SceneObject copy = _content.Library.CopyDetached(root), point = Detached("Point");
+        // A first move warms up whatever a parent change touches once in a process.
+        Detached("Warm", Detached("Holder")).Transform.SetParent(null);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        point.Transform.SetParent(copy.Transform, keepWorldPlacement: false);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(children + 1, copy.Transform.ChildCount);
+    }
+
     [Fact]
     public void CallbacksAndStateADocumentCannotSetStayBehindAndServicesAreShared()
     {

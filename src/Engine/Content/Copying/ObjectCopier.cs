@@ -43,6 +43,9 @@ static class ObjectCopier
         }
     }
 
+    /// <summary>Slots a copied parent keeps free for a child hung under it in play.</summary>
+    const int SpareChildSlots = 1;
+
     static SceneObject MakeObjects(SceneObject original, Transform? parent, CopyMap map)
     {
         SceneObject copy = original.Runtime.CreateDetached(original.Name);
@@ -66,11 +69,13 @@ static class ObjectCopier
         }
         if (!original.ActiveSelf) copy.SetActive(false);
 
-        // Room for exactly the children the copy gets, so each copy holds no spare slots.
+        // Room for the children the copy gets and one more: a figure or a prop takes something in play
+        // (a popup's point over a sinner or a cauldron's pot, a carried heart), and that must not grow
+        // its list mid-frame. A leaf stays without a list.
         int liveChildren = 0;
         for (int i = 0; i < from.ChildCount; i++)
             if (!from.GetChild(i).SceneObject.IsDestroyed) liveChildren++;
-        to.EnsureChildCapacity(liveChildren);
+        if (liveChildren > 0) to.EnsureChildCapacity(liveChildren + SpareChildSlots);
         for (int i = 0; i < from.ChildCount; i++)
             if (from.GetChild(i).SceneObject is { IsDestroyed: false } child) MakeObjects(child, to, map);
         return copy;
