@@ -92,7 +92,9 @@ sealed class DocumentBuilder
                 if (member.Get(component) is null) faults.Add(member.Name, $"{component.GetType().Name} cannot work without '{member.Name}': name its {member.Type.Name}");
             if (component is IContentValidated validated) validated.Validate(faults);
         }
-        foreach (Transform child in obj.Transform.Children) Validate(child.SceneObject, own, entryObject, entry);
+        // By place, not through Children: that view would give every leaf a list of its own.
+        Transform transform = obj.Transform;
+        for (int i = 0; i < transform.ChildCount; i++) Validate(transform.GetChild(i).SceneObject, own, entryObject, entry);
     }
 
     static string PathBelow(SceneObject top, SceneObject obj)

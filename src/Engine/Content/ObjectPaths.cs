@@ -16,9 +16,9 @@ static class ObjectPaths
             if (!found.Contains(from)) found.Add(from);
             return;
         }
-        IReadOnlyList<Transform> children = from.Transform.Children;
-        for (int i = 0; i < children.Count && found.Count < 2; i++)
-            if (children[i].SceneObject.Name == names[start]) Collect(children[i].SceneObject, names, start + 1, found);
+        Transform transform = from.Transform;
+        for (int i = 0; i < transform.ChildCount && found.Count < 2; i++)
+            if (transform.GetChild(i).SceneObject is var child && child.Name == names[start]) Collect(child, names, start + 1, found);
     }
 
     /// <summary>The single match, or the ambiguity naming the first two matches; <paramref name="roots"/> are the document's top-level objects.</summary>

@@ -14,7 +14,7 @@ namespace Engine.Scenes;
 /// </summary>
 public sealed class Transform : Component, IListSlot
 {
-    /// <summary>Made when the first child arrives (or room for children is asked for): most transforms never hold one.</summary>
+    /// <summary>Made when the first child arrives, room for children is asked for or the live view is read: most transforms never hold one.</summary>
     SlotList<Transform>? _children;
     readonly EngineRuntime _runtime;
     Transform? _parent;
