@@ -20,6 +20,7 @@ using Modules.LevelSpawner;
 using Modules.Progression;
 using Modules.ToolBox.Data;
 using Modules.ToolBox.Feedback;
+using Modules.ToolBox.Pooling;
 using Modules.Utils;
 
 namespace Game.Tests.Gates;
@@ -51,6 +52,9 @@ public sealed class GateTests
         SceneObject neonSet = alreadyNeon.visual2Objects[0];
         neonSet.SetActive(false); // marks it: a selector that is re-dressed again would show its set
         _rig.Step();
+        SceneObject parking = _rig.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == EffectPool.ParkingName);
+        SceneObject[] reserved = parking.Transform.Children.Select(c => c.SceneObject).ToArray();
+        Assert.Equal(BurstOnHide.Reserved, reserved.Length); // one reserve for the three, made as they were placed
 
         gates[1].Add(new Triggered { Other = Entity.Null });
         _rig.Step();
@@ -65,7 +69,11 @@ public sealed class GateTests
         Assert.True(choice.Has<LevelEntityTag>());
         Assert.True(gates[1].Has<CollectedTag>());
         Assert.All(gates, g => Assert.False(g.Get<ObjectView>().SceneObject.ActiveSelf));
-        Assert.Equal(3, _rig.Runtime.Scenes.ActiveScene.RootObjects.Count(o => o.Name.StartsWith("GatePop")));
+        SceneObject[] bursts = _rig.Runtime.Scenes.ActiveScene.RootObjects.Where(o => o.Name.StartsWith("GatePop")).ToArray();
+        Assert.Equal(3, bursts.Length);
+        Assert.Equal(reserved.ToHashSet(), bursts.ToHashSet()); // the copies made ahead, nothing new
+        Assert.All(gates.Zip(bursts.OrderBy(b => b.Transform.Position.X)), pair =>
+            Assert.Equal(pair.First.Get<ObjectView>().SceneObject.GetComponent<BurstOnHide>()!.color, pair.Second.GetComponent<ParticleBurst>()!.Color));
         Assert.Equal(HapticKind.RigidImpact, Assert.Single(_rig.With<VibroSignal>()).Get<VibroSignal>().Type);
 
         Assert.Equal(VisualType.Visual2, fresh.GetVisualType());
