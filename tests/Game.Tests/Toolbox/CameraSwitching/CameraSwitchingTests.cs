@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Cameras;
 using Engine.Services;
+using Game.Testing;
 using Game.Tests.Core;
+using Modules.CameraBrainUtils;
 using Modules.CameraUtils;
 using Modules.ToolBox.CameraSwitcher;
 using static Game.Tests.Toolbox.CameraSwitching.CameraSwitchingRig;
@@ -89,6 +91,26 @@ public sealed class CameraSwitchingTests
         rig.Frame();
         Assert.Equal(blendTime, rig.Brain.DefaultBlend.Time);
         Assert.Equal([cameraId], rig.EnabledIds());
+    }
+
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(2, CameraSwitchSpeedSystem.SwitchBlendTime)]
+    public void InTheGameSceneASwitchByIdGetsTheSpeedSystemsTimeAndANamedSwitchKeepsItsOwn(int cameraId, float blendTime)
+    {
+        using var game = new PlayHarness();
+        game.Boot();
+        game.StepUntil(() => game.Count<CurrentCameraTarget>() == 1, 300, "the level's run camera");
+        CameraBrain brain = CameraBrain.OfMainCamera(game.Runtime)!;
+        brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 5f);
+
+        game.World.NewEntity().Add(new SwitchCameraTag { CameraId = cameraId });
+        game.Step();
+        Assert.Equal(blendTime, brain.DefaultBlend.Time);
+
+        game.World.NewEntity().Add(new CameraSwitchSignal { ID = CameraTargetId.FinishCamera, BlendStyle = CameraBlendStyle.EaseInOut, BlendTime = 1.2f });
+        game.Step();
+        Assert.Equal(1.2f, brain.DefaultBlend.Time);
     }
 
     [Fact]
