@@ -5,8 +5,9 @@ namespace Engine.Cameras;
 
 /// <summary>
 /// The body of a <see cref="VirtualCamera"/> on the same object: it keeps the camera
-/// <see cref="CameraDistance"/> back from its follow target along the camera's own forward axis, so
-/// the target (plus <see cref="TrackedObjectOffset"/>) stays in the middle of the shot.
+/// <see cref="CameraDistance"/> back from its follow target along the camera's own view (the one it
+/// had before a look-at turned it), so the target (plus <see cref="TrackedObjectOffset"/>) stays in the
+/// middle of the shot.
 /// </summary>
 public sealed class FramingTransposer : Component
 {

@@ -10,15 +10,24 @@ namespace Engine.Cameras;
 /// <remarks>
 /// Following: with a <see cref="FramingTransposer"/> on the same object the body places the camera;
 /// without one the camera keeps the offset it had from the follow target when it first followed it.
-/// Looking: the camera turns to face its look-at target; without one it keeps its rotation.
+/// Looking: the camera turns to face its look-at target (plus <see cref="LookAtOffset"/>); without one
+/// it keeps its rotation. The body stands the camera back along the view it had before a look-at took
+/// it over, not along the one the look-at gave it last frame: a damped camera lags a moving target,
+/// and if that lag turned the view it would swing a little further every frame (flat behind a target
+/// running away from it).
 /// </remarks>
 public sealed class VirtualCamera : VirtualCameraBase
 {
     Transform? _lockedTarget;
     Vector3 _lockedOffset;
+    Quaternion _framingRotation;
+    bool _aimed;
 
     /// <summary>Vertical field of view of the lens, in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>Added to the look-at target's position, in world space, before aiming: the target then sits off the middle of the shot.</summary>
+    public Vector3 LookAtOffset { get; set; }
 
     /// <summary>The framing body on this camera, if it has one.</summary>
     public FramingTransposer? Body => GetComponent<FramingTransposer>();
@@ -28,6 +37,7 @@ public sealed class VirtualCamera : VirtualCameraBase
     protected override void UpdateCameraState(float deltaTime, bool continuous)
     {
         Transform own = Transform;
+        if (!_aimed) _framingRotation = own.Rotation;
         Transform? follow = Usable(Follow);
         if (follow is null)
         {
@@ -36,7 +46,7 @@ public sealed class VirtualCamera : VirtualCameraBase
         else if (Body is { } body)
         {
             _lockedTarget = null;
-            own.Position = body.Place(own.Position, own.Rotation, follow.Position, deltaTime, continuous);
+            own.Position = body.Place(own.Position, _framingRotation, follow.Position, deltaTime, continuous);
         }
         else
         {
@@ -48,6 +58,7 @@ public sealed class VirtualCamera : VirtualCameraBase
             own.Position = follow.Position + _lockedOffset;
         }
 
-        if (Usable(LookAt) is { } lookAt) own.LookAt(lookAt.Position);
+        _aimed = Usable(LookAt) is not null;
+        if (_aimed) own.LookAt(LookAt!.Position + LookAtOffset);
     }
 }

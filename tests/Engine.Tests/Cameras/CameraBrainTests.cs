@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Cameras;
+using Engine.Mathematics;
 
 namespace Engine.Tests.Cameras;
 
@@ -140,6 +141,34 @@ public sealed class CameraBrainTests
         _rig.Step();
         float expectedZ = 6f + (2f - 6f) * (1f - MathF.Exp(-0.1f / 0.5f));
         Assert.Equal(expectedZ, _rig.Brain.Transform.Position.Z, 3);
+    }
+
+    [Fact]
+    public void ADampedFramingCameraLookingAtItsRunningTargetKeepsTheViewItWasGivenAndAimsByItsOffset()
+    {
+        _rig.Brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.Cut, 0f);
+        VirtualCamera camera = _rig.AddCamera("A", 10, Vector3.Zero);
+        camera.Transform.Rotation = MathX.Euler(new Vector3(20f, 0f, 0f));
+        Vector3 given = camera.Transform.Forward;
+        FramingTransposer body = camera.SceneObject.AddComponent<FramingTransposer>();
+        body.CameraDistance = 10f;
+        body.Damping = 0.5f;
+        body.TrackedObjectOffset = new Vector3(0, -2, 0);
+        camera.LookAtOffset = new Vector3(0, -2, 0);
+        var target = _rig.AddTarget("Heroine", new Vector3(0, 5, 0));
+        camera.LookAt = target;
+        camera.Follow = target;
+
+        // She runs away from it for 4 s, then stands: the lag it caught up with leaves no turn behind.
+        for (int i = 0; i < 40; i++)
+        {
+            target.Position += new Vector3(0, 0, 1f);
+            _rig.Step();
+        }
+        _rig.Step(80);
+
+        AssertNear(given, _rig.Brain.Transform.Forward);
+        AssertNear(target.Position + new Vector3(0, -2, 0) - given * 10f, _rig.Brain.Transform.Position);
     }
 
     [Fact]

@@ -10,6 +10,7 @@ using Modules.Brimvale.Components.LevelLogic;
 using Modules.Brimvale.Finish;
 using Modules.Core.States;
 using Modules.Core.Views;
+using Modules.ToolBox.CameraSwitcher;
 using static Game.Tests.Finish.FinishFixture;
 
 namespace Game.Tests.Finish;
@@ -159,6 +160,30 @@ public sealed class TowerFinishTests
         Vector3 facing = finish.Heroine.Get<PlayerView>().PlayerModelTr.Forward;
         Vector3 towardsCamera = -Camera(finish).Transform.Forward;
         Assert.True(Vector3.Dot(Flat(facing), Flat(towardsCamera)) > 0.99f, $"she faces {facing}, the camera is towards {towardsCamera}");
+    }
+
+    [Theory]
+    [InlineData(3, 10)] // she ends part-way up, the rest of the staircase before her
+    [InlineData(10, 12)]
+    [InlineData(6, 3)]  // the last step takes the rest of her tower: she ends on top of it
+    public void AfterTheClimbTheCompletedPanelLeavesTheHeroineInSightOnTopOfTheStairs(int sinners, int steps)
+    {
+        using var finish = new FinishFixture(sinners, 1.2f, Staircase(steps));
+        finish.PlayToTheFinish(sinners);
+        finish.Game.StepUntil(() => finish.Game.Count<RoundCompletedState>() == 1, 1200, "the round to be won");
+        finish.Game.StepSeconds(4f); // the camera has settled and the panel is up
+
+        var camera = Camera(finish);
+        var screen = new Vector2(finish.Game.Runtime.Screen.Width, finish.Game.Runtime.Screen.Height);
+        Engine.UI.ScreenRect panel = Engine.UI.RectTransform.Of(finish.Game.Object("RoundCompleted/Panel")).GetScreenRect();
+        Vector3 feet = finish.Heroine.Get<ObjectView>().Transform.Position;
+        Vector3 face = finish.Game.All<CameraTarget>().Single(t => t.Id == CameraTargetId.FinishEndCamera).Target!.Position;
+        foreach (Vector3 point in new[] { feet, face })
+        {
+            Vector3 seen = camera.WorldToScreenPoint(point, screen.X, screen.Y);
+            Assert.True(seen.Z > 0f && seen.X > 0f && seen.X < screen.X && seen.Y < screen.Y, $"{point} is out of the picture at {seen}");
+            Assert.True(seen.Y > panel.Max.Y, $"{point} is behind the panel: seen at {seen}, the panel reaches {panel.Max.Y}");
+        }
     }
 
     /// <summary>The heights of the sinners that were put in the tower, each checked to stand on its own, out of the tower.</summary>
