@@ -72,6 +72,12 @@ public sealed class PlayHarness : IDisposable
         Log = log;
     }
 
+    /// <summary>
+    /// A game that plays the documents of <paramref name="contentRoot"/>, a folder the caller keeps (and
+    /// may change between games); <see cref="WriteContent"/> writes into it.
+    /// </summary>
+    public PlayHarness(string contentRoot, float frameDelta = 1f / 60f) : this(frameDelta) => _contentRoot = contentRoot;
+
     public float FrameDelta { get; }
 
     /// <summary>The data folder the game keeps its settings in.</summary>
@@ -93,7 +99,7 @@ public sealed class PlayHarness : IDisposable
 
     public RecordingHaptics Haptics { get; } = new();
 
-    /// <summary>The content folder the game reads: the shipped one until a document is replaced.</summary>
+    /// <summary>The content folder the game reads: the shipped one until a document is replaced (or the one it was given).</summary>
     public string ContentRoot => _contentRoot ?? ContentLibrary.FindContentRoot();
 
     public HeadlessHost Host => _host ?? throw new InvalidOperationException("The game is not booted yet: call Boot() or BootGameScene().");

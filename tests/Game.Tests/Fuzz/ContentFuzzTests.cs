@@ -15,6 +15,11 @@ public sealed class ContentFuzzTests
     // trials than cores only crowd each other (and their time limits).
     static readonly ParallelOptions OneTrialACore = new() { MaxDegreeOfParallelism = Environment.ProcessorCount };
 
+    // Frames of the run after the press that starts it: 40 s, so that running straight on she wins the two
+    // first levels (the second, the first with the staircase, after 32 s) and the won screen shows, and on
+    // every later level meets what stops her. Only the mutants the check passes are played (150 of the 2000).
+    const int RunFrames = 2400;
+
     /// <summary>The first of the mutants' seeds: the same mutants every run, so a failure is the change's and not the draw's.</summary>
     const ulong FirstSeed = 20261224;
 
@@ -25,15 +30,16 @@ public sealed class ContentFuzzTests
         var mutator = ContentMutator.FromFolder(shipped);
         // The shipped folder checked once, document by document; the game's clips join the engine's here, before the threads read them.
         ContentBaseline baseline = GameContent.Baseline(shipped);
+        var levels = FirstLevelUsing.FromFolder(shipped, mutator.Documents);
         var unsound = new ConcurrentBag<string>();
-        using var trials = new ThreadLocal<ContentTrial>(() => new ContentTrial(shipped, baseline), trackAllValues: true);
+        using var trials = new ThreadLocal<ContentTrial>(() => new ContentTrial(shipped, baseline, levels), trackAllValues: true);
         try
         {
             Parallel.For(0, MutantCount, OneTrialACore, i =>
             {
                 Mutant mutant = mutator.Mutants.Generate(new PCG(1, FirstSeed + (ulong)i), null!, out _);
                 (string file, string text) = mutator.Apply(mutant);
-                TrialResult result = trials.Value!.Run(file, text, 120, TimeSpan.FromSeconds(20), playAll: false);
+                TrialResult result = trials.Value!.Run(file, text, RunFrames, TimeSpan.FromSeconds(20), playAll: false);
                 if (!result.IsSound) unsound.Add($"{file} ({mutant}): check {result.Check}, then play {result.Play}\n{result.Detail}\n{text}");
             });
         }

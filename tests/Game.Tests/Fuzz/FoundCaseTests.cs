@@ -34,6 +34,8 @@ public sealed class FoundCaseTests
           "scenes/Game.json:3: $.objects[2].position[1]: 1e39 is too large for a part of Vector3" },
         { "scenes/Game.json", GameWith("""{ "name": "Ground", "scale": [1e8, 1, 1e8], "components": [ { "type": "BoxCollider" } ] }"""),
           "scenes/Game.json:3: $.objects[2].components[0]: physics cannot take this collider" },
+        { "scenes/Game.json", GameWith("""{ "name": "UI", "components": [ { "type": "UICoreSystemsProvider", "_screens": "@config/Screens" } ] }"""),
+          "scenes/Game.json:3: $.objects[2].components[0]: UICoreSystemsProvider cannot work without '_uiRoot': name its Transform" },
         { "config/SceneList.json", """{ "asset": { "type": "SceneList", "scenes": [ "scenes/Startup" ] } }""",
           "config/SceneList.json:1: $.asset.scenes: the game needs at least 2 scenes in its list (the start-up scene hands over to build index 1), not 1" },
         { "animators/Dance.json", Dance.Replace("[ { \"name\": \"Dance\", \"clip\": \"Dance\" } ]", "null"),
@@ -44,7 +46,8 @@ public sealed class FoundCaseTests
 
     static TemporaryContent Fixture() => new TemporaryContent()
         .Write("config/SceneList.json", """{ "asset": { "type": "SceneList", "scenes": [ "scenes/Startup", "scenes/Game" ] } }""")
-        .Write("scenes/Startup.json", Startup).Write("scenes/Game.json", Game).Write("animators/Dance.json", Dance);
+        .Write("scenes/Startup.json", Startup).Write("scenes/Game.json", Game).Write("animators/Dance.json", Dance)
+        .Write("config/Screens.json", """{ "asset": { "type": "ScreensCollection", "Layers": [] } }""");
 
     [Fact]
     public void UnbrokenTheFixtureChecksCleanAndPlays()

@@ -16,8 +16,8 @@ public sealed class UICoreSystemsProvider : Behaviour, ISystemsProvider
 {
     public const string GroupName = "UICore";
 
-    [SerializeField] Transform _uiRoot = null!;
-    [SerializeField] ScreensCollection _screens = null!;
+    [SerializeField, Required] Transform _uiRoot = null!;
+    [SerializeField, Required] ScreensCollection _screens = null!;
     [SerializeField] ShowScreenTag[] _startScreens = [];
 
     public SystemGroup GetSystems(EcsWorld world, SystemGroup endFrame, SystemGroup mainSystems)
