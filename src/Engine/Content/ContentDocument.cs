@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Engine.Files;
 
 namespace Engine.Content;
@@ -47,6 +48,32 @@ sealed class ContentDocument
             return new ContentDocument(file, null, errors.List);
         }
         return FromText(file, bytes);
+    }
+
+    /// <summary>
+    /// Whether the file's top level holds "asset", read without parsing the rest; false for anything that
+    /// is no readable document, whose own check tells why.
+    /// </summary>
+    public static bool HoldsAsset(string fullPath)
+    {
+        try
+        {
+            if (FileProbe.KindOf(fullPath) != FileKind.Regular) return false;
+            ReadOnlySpan<byte> data = System.IO.File.ReadAllBytes(fullPath);
+            if (data.StartsWith("\uFEFF"u8)) data = data[3..];
+            var reader = new Utf8JsonReader(data, ContentJsonReader.Options);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return false;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                if (reader.ValueTextEquals("asset"u8)) return true;
+                reader.Skip();
+            }
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The document <paramref name="file"/> holds as <paramref name="bytes"/>, already read.</summary>

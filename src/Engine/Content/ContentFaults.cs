@@ -19,13 +19,13 @@ public sealed class ContentFaults
     }
 
     /// <summary>
-    /// True when <paramref name="address"/> names a document under content/ (for addresses kept as text and
-    /// loaded later, such as level addresses); otherwise <paramref name="reason"/> says why it does not.
+    /// True when <paramref name="address"/> names a template document under content/ (one of objects, outside
+    /// scenes/), for templates kept as text and placed later, such as levels; otherwise <paramref name="reason"/> says why not.
     /// </summary>
-    public bool NamesDocument(string address, out string reason)
+    public bool NamesTemplate(string address, out string reason)
     {
         reason = "";
-        return _library is null || _library.TryResolveDocument(address, out reason);
+        return _library is null || _library.TryResolveTemplate(address, out reason);
     }
 
     /// <summary>

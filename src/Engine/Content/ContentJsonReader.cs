@@ -9,7 +9,7 @@ namespace Engine.Content;
 /// </summary>
 static class ContentJsonReader
 {
-    static readonly JsonReaderOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    internal static readonly JsonReaderOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public static ContentNode? Read(string file, byte[] bytes, ContentErrors errors)
     {

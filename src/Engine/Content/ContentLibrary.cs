@@ -333,6 +333,21 @@ public sealed partial class ContentLibrary
         return false;
     }
 
+    /// <summary>
+    /// True when <paramref name="address"/> names a template document: one of objects, not under scenes/
+    /// (a scene is built whole, never placed) and not an asset. A document not read yet is skimmed, not parsed,
+    /// so naming documents that load later costs little; otherwise <paramref name="reason"/> says what it names.
+    /// </summary>
+    internal bool TryResolveTemplate(string address, out string reason)
+    {
+        if (!TryResolveDocument(address, out reason)) return false;
+        _documents.TryResolve(address, out string file, out string fullPath, out _);
+        if (file.StartsWith(SceneFolder, StringComparison.OrdinalIgnoreCase)) reason = $"'{file}' is a scene document, not a template";
+        else if (_documents.IsCachedAsset(file) ?? ContentDocument.HoldsAsset(fullPath)) reason = $"'{file}' holds an asset, not a template";
+        else return true;
+        return false;
+    }
+
     /// <summary>The document an address names, as the caches know it (links followed, letter case as on disk); as written when it cannot be resolved.</summary>
     internal string FileOf(string address) =>
         _documents.TryResolve(address, out string file, out _, out _) ? file : StaticFileOf(address);

@@ -73,6 +73,12 @@ sealed class DocumentCache
         lock (_gate) _documents[document.File] = document;
     }
 
+    /// <summary>Whether the parsed document holds an asset; null when it is not parsed (or did not parse).</summary>
+    public bool? IsCachedAsset(string file)
+    {
+        lock (_gate) return _documents.TryGetValue(file, out ContentDocument? document) && document.Root is not null ? document.Asset is not null : null;
+    }
+
     public bool Contains(string file)
     {
         lock (_gate) return _documents.ContainsKey(file);

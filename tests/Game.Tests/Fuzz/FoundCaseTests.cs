@@ -19,7 +19,10 @@ public sealed class FoundCaseTests
     const string Dancer = """{ "name": "Dancer", "components": [ { "type": "Animator", "controller": "@animators/Dance" } ] }""";
     const string Dance = """{ "asset": { "type": "AnimatorController", "layers": [ { "name": "Base", "states": [ { "name": "Dance", "clip": "Dance" } ] } ] } }""";
 
-    static readonly string Game = GameWith();
+    const string Levels = """{ "asset": { "type": "LevelsCollection", "Levels": [ "levels/Stage" ] } }""";
+
+    // The collection is built and checked with the scene, listed among the loop's providers or not.
+    static readonly string Game = GameWith("""{ "name": "Levels", "components": [ { "type": "LevelSpawnerProvider", "_levels": "@config/Levels" } ] }""");
 
     /// <summary>The game scene's frame loop on line 1, a dancer on line 2, and each further object on a line of its own.</summary>
     static string GameWith(params string[] objects) => "{ \"objects\": [ " + string.Join(",\n", [Loop, Dancer, .. objects]) + " ] }";
@@ -36,6 +39,10 @@ public sealed class FoundCaseTests
           "scenes/Game.json:3: $.objects[2].components[0]: physics cannot take this collider" },
         { "scenes/Game.json", GameWith("""{ "name": "UI", "components": [ { "type": "UICoreSystemsProvider", "_screens": "@config/Screens" } ] }"""),
           "scenes/Game.json:3: $.objects[2].components[0]: UICoreSystemsProvider cannot work without '_uiRoot': name its Transform" },
+        { "config/Levels.json", Levels.Replace("levels/Stage", "scenes/Game"),
+          "config/Levels.json:1: $.asset.Levels[0]: the level 'scenes/Game' cannot be loaded: 'scenes/Game.json' is a scene document, not a template" },
+        { "config/Levels.json", Levels.Replace("levels/Stage", "@animators/Dance"),
+          "config/Levels.json:1: $.asset.Levels[0]: the level '@animators/Dance' cannot be loaded: 'animators/Dance.json' holds an asset, not a template" },
         { "config/SceneList.json", """{ "asset": { "type": "SceneList", "scenes": [ "scenes/Startup" ] } }""",
           "config/SceneList.json:1: $.asset.scenes: the game needs at least 2 scenes in its list (the start-up scene hands over to build index 1), not 1" },
         { "animators/Dance.json", Dance.Replace("[ { \"name\": \"Dance\", \"clip\": \"Dance\" } ]", "null"),
@@ -47,7 +54,8 @@ public sealed class FoundCaseTests
     static TemporaryContent Fixture() => new TemporaryContent()
         .Write("config/SceneList.json", """{ "asset": { "type": "SceneList", "scenes": [ "scenes/Startup", "scenes/Game" ] } }""")
         .Write("scenes/Startup.json", Startup).Write("scenes/Game.json", Game).Write("animators/Dance.json", Dance)
-        .Write("config/Screens.json", """{ "asset": { "type": "ScreensCollection", "Layers": [] } }""");
+        .Write("config/Screens.json", """{ "asset": { "type": "ScreensCollection", "Layers": [] } }""")
+        .Write("config/Levels.json", Levels).Write("levels/Stage.json", """{ "objects": [ { "name": "Stage" } ] }""");
 
     [Fact]
     public void UnbrokenTheFixtureChecksCleanAndPlays()

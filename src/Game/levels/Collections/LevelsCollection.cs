@@ -63,6 +63,6 @@ public sealed class LevelsCollection : ConfigAsset, IContentValidated
         // The addresses are loaded only when their level comes up: a wrong one is caught here, not mid-game.
         for (int i = 0; i < (Levels?.Length ?? 0); i++)
             if (Levels![i] is not { Length: > 0 } address) faults.Add($"{nameof(Levels)}[{i}]", "a level address is a document path under content/, such as \"levels/Name\"");
-            else if (!faults.NamesDocument(address, out string reason)) faults.Add($"{nameof(Levels)}[{i}]", $"the level '{address}' cannot be loaded: {reason}");
+            else if (!faults.NamesTemplate(address, out string reason)) faults.Add($"{nameof(Levels)}[{i}]", $"the level '{address}' cannot be loaded: {reason}");
     }
 }
