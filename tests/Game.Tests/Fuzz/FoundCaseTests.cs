@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Hosting;
 using Engine.Services;
 using Modules.Brimvale;
@@ -6,7 +7,8 @@ namespace Game.Tests.Fuzz;
 
 /// <summary>
 /// Small forms of what fuzzing the shipped content turned up: documents the check once passed and the
-/// game then could not start or play. Each is now a content error at its place, and the run fails.
+/// game then could not start or play. Each is now a content error at its place, and the run fails; or,
+/// where the game can sensibly go on, it plays on.
 /// </summary>
 public sealed class FoundCaseTests
 {
@@ -43,12 +45,26 @@ public sealed class FoundCaseTests
           "config/Levels.json:1: $.asset.Levels[0]: the level 'scenes/Game' cannot be loaded: 'scenes/Game.json' is a scene document, not a template" },
         { "config/Levels.json", Levels.Replace("levels/Stage", "@animators/Dance"),
           "config/Levels.json:1: $.asset.Levels[0]: the level '@animators/Dance' cannot be loaded: 'animators/Dance.json' holds an asset, not a template" },
+        { "scenes/Game.json", GameWith("""{ "name": "Pop", "components": [ { "type": "ScaleFlash", "duration": -0.22 } ] }"""),
+          "scenes/Game.json:3: $.objects[2].components[0].duration: a flash lasts zero or more seconds, not -0.22" },
+        { "scenes/Game.json", GameWith("""{ "name": "Glow", "components": [ { "type": "ColorFlash", "duration": -7e19 } ] }"""),
+          "scenes/Game.json:3: $.objects[2].components[0].duration: a flash lasts zero or more seconds, not -7E+19" },
+        { "scenes/Game.json", GameWith("""{ "name": "Punch", "components": [ { "type": "PunchParentScale", "duration": -1 } ] }"""),
+          "scenes/Game.json:3: $.objects[2].components[0].duration: a punch lasts zero or more seconds, not -1" },
         { "config/SceneList.json", """{ "asset": { "type": "SceneList", "scenes": [ "scenes/Startup" ] } }""",
           "config/SceneList.json:1: $.asset.scenes: the game needs at least 2 scenes in its list (the start-up scene hands over to build index 1), not 1" },
         { "animators/Dance.json", Dance.Replace("[ { \"name\": \"Dance\", \"clip\": \"Dance\" } ]", "null"),
           "animators/Dance.json:1: $.asset.layers[0].states: layers[0] 'Base' has no states" },
         { "animators/Dance.json", Dance.Replace("\"Base\",", "\"Base\", \"defaultState\": \"Spin\","),
           "animators/Dance.json:1: $.asset.layers[0].defaultState: layers[0] 'Base': the default state 'Spin' does not exist" },
+    };
+
+    /// <summary>Shipped documents with one text replaced, which the game now plays on through: each threw out of a frame once.</summary>
+    public static TheoryData<string, string, string> PlayedCases => new()
+    {
+        { "config/GameConfig.json", "\"crowdMaxForwardFollowSpeed\": 4,", "\"crowdMaxForwardFollowSpeed\": 0.2," },
+        { "config/GameConfig.json", "\"crowdMaxForwardFollowSpeed\": 4,", "\"crowdMaxForwardFollowSpeed\": 4e30," },
+        { "templates/Hazards/Hammer.json", "[\"#Hammer/Swing\", \"#Hammer/Swing/Arm\"]", "null" },
     };
 
     static TemporaryContent Fixture() => new TemporaryContent()
@@ -89,5 +105,20 @@ public sealed class FoundCaseTests
 
         Assert.Contains(error, check.ToString());
         Assert.Contains(error[..error.IndexOf(": ", StringComparison.Ordinal)], host.Runtime.Scenes.BuildFailure!.Message);
+    }
+
+    [Theory]
+    [MemberData(nameof(PlayedCases))]
+    public void TheCheckPassesItAndTheRunPlaysOn(string file, string text, string replacement)
+    {
+        string shipped = ContentLibrary.FindContentRoot();
+        var documents = ContentMutator.FromFolder(shipped).Documents;
+        using var trial = new ContentTrial(shipped, null, FirstLevelUsing.FromFolder(shipped, documents));
+        string document = documents.Single(d => d.File == file).Text;
+        Assert.Contains(text, document);
+
+        TrialResult result = trial.Run(file, document.Replace(text, replacement, StringComparison.Ordinal), 2400, TimeSpan.FromSeconds(60));
+
+        Assert.True(result.Check == TrialOutcome.Clean && result.Play == TrialOutcome.Clean, result.Detail);
     }
 }

@@ -35,6 +35,22 @@ public sealed class CrowdFollowingTests
         Assert.True(previousGap < 0.1f && MathF.Abs(anchor.Position.X - 1f) < 0.1f);
     }
 
+    [Theory]
+    [InlineData(40f)]   // 4 gaps a frame: closed on by a fraction past one, she would be passed and swung round ever wider
+    [InlineData(1e30f)]
+    public void AtRatesPastAFrameTheAnchorTakesItsPlaceAndStaysThere(float rate)
+    {
+        var rig = new GameRig(new MoveCrowdBehindPlayer(new()));
+        rig.Spawn("templates/Heroine", new Vector3(1f, 0f, 10f));
+        Entity crowd = rig.Spawn("templates/FollowingCrowd", new Vector3(-2f, 0f, 0f));
+        crowd.Get<CrowdSpeed>() = new CrowdSpeed { Horizontal = rate, CurrentForward = rate, MinForward = rate, MaxForward = rate };
+        rig.Enter<GamePlayState>();
+
+        rig.Step(30);
+
+        Assert.Equal(new Vector3(1f, 0f, 8f), crowd.Get<ObjectView>().Transform.Position);
+    }
+
     [Fact]
     public void TheForwardRateRampsToItsMaximumOverTheRampTime()
     {
@@ -47,6 +63,20 @@ public sealed class CrowdFollowingTests
         Assert.Equal(4f, crowd.Get<CrowdSpeed>().CurrentForward, 4);
         rig.Step(16);
         Assert.Equal(6f, crowd.Get<CrowdSpeed>().CurrentForward, 4);
+    }
+
+    [Fact]
+    public void AMaximumBelowTheStartRampsTheRateDownToItAndNoFurther()
+    {
+        var rig = new GameRig(0.125f, new AccelerateCrowd());
+        Entity crowd = rig.Spawn("templates/FollowingCrowd", Vector3.Zero);
+        crowd.Get<CrowdSpeed>() = new CrowdSpeed { CurrentForward = 6f, MinForward = 6f, MaxForward = 2f, AccelerationInSeconds = 2f };
+        rig.Enter<GamePlayState>();
+
+        rig.Step(8);
+        Assert.Equal(4f, crowd.Get<CrowdSpeed>().CurrentForward, 4);
+        rig.Step(40);
+        Assert.Equal(2f, crowd.Get<CrowdSpeed>().CurrentForward, 4);
     }
 
     [Fact]

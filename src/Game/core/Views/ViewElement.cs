@@ -15,7 +15,8 @@ public class ViewElement : Behaviour, IUViewElement
     [SerializeField] protected List<ViewComponent> _components = new();
 
     /// <summary>The view components initialised at spawn, in order; <see cref="OnSpawn"/> may append more.</summary>
-    public List<ViewComponent> Components => _components;
+    // A document that writes null for the list lists none.
+    public List<ViewComponent> Components => _components ??= new();
 
     public void Spawn(Entity entity, EcsWorld world)
     {
@@ -26,7 +27,8 @@ public class ViewElement : Behaviour, IUViewElement
 
         OnSpawn(entity, world);
         // Indexed on purpose: components appended by OnSpawn are initialised in this same pass.
-        for (int i = 0; i < _components.Count; i++) _components[i].EntityInit(entity, world, true);
+        List<ViewComponent> components = Components;
+        for (int i = 0; i < components.Count; i++) components[i].EntityInit(entity, world, true);
         SceneObject.Runtime.DestroyImmediate(this);
     }
 

@@ -6,7 +6,7 @@ using Modules.Core.Views;
 
 namespace Modules.Brimvale;
 
-/// <summary>During play the crowd's forward follow rate ramps from its start to its final value.</summary>
+/// <summary>During play the crowd's forward follow rate ramps from its start to its final value (up or down) and stays there.</summary>
 public sealed class AccelerateCrowd : IRunSystem
 {
     Filter<Inc<ObjectView, CrowdSpeed>> _followingCrowd = null!;
@@ -20,9 +20,10 @@ public sealed class AccelerateCrowd : IRunSystem
         {
             ref CrowdSpeed speed = ref crowd.Get<CrowdSpeed>();
             // No ramp time means the final rate at once (and no division by zero).
-            speed.CurrentForward = speed.AccelerationInSeconds > 0f
-                ? MathF.Min(speed.CurrentForward + _time.DeltaTime * (speed.MaxForward - speed.MinForward) / speed.AccelerationInSeconds, speed.MaxForward)
-                : speed.MaxForward;
+            float step = speed.AccelerationInSeconds > 0f ? _time.DeltaTime * MathF.Abs(speed.MaxForward - speed.MinForward) / speed.AccelerationInSeconds : float.PositiveInfinity;
+            speed.CurrentForward = speed.CurrentForward < speed.MaxForward
+                ? MathF.Min(speed.CurrentForward + step, speed.MaxForward)
+                : MathF.Max(speed.CurrentForward - step, speed.MaxForward);
         }
     }
 }

@@ -42,7 +42,8 @@ public sealed class MoveCrowdBehindPlayer : IRunSystem
                 Vector3 r = anchor.Right, f = anchor.Forward;
                 Vector3 rates = r * r * speed.Horizontal + Vector3.UnitY * speed.Horizontal + f * f * speed.CurrentForward;
                 Vector3 p = anchor.Position;
-                anchor.Position = p + (target - p) * rates * dt;
+                // A fraction of the gap: past all of it the anchor would overshoot her, and swing further out each frame.
+                anchor.Position = p + (target - p) * Vector3.Clamp(rates * dt, Vector3.Zero, Vector3.One);
             }
         }
     }

@@ -15,6 +15,6 @@ public sealed class RoadTurnTriggerTemplate : ViewElement
     {
         base.OnSpawn(entity, world);
         entity.Add(new RoadTurnTrigger { RoadTurnDirection = _roadTurnDirection });
-        _components.Add(SceneObject.AddComponent<TriggerListener>());
+        Components.Add(SceneObject.AddComponent<TriggerListener>());
     }
 }
