@@ -1,7 +1,9 @@
 using Engine.Content;
 using Engine.Hosting;
 using Engine.Services;
+using Game.Testing;
 using Modules.Brimvale;
+using Modules.Core.States;
 
 namespace Game.Tests.Fuzz;
 
@@ -51,6 +53,8 @@ public sealed class FoundCaseTests
           "scenes/Game.json:3: $.objects[2].components[0].duration: a flash lasts zero or more seconds, not -7E+19" },
         { "scenes/Game.json", GameWith("""{ "name": "Punch", "components": [ { "type": "PunchParentScale", "duration": -1 } ] }"""),
           "scenes/Game.json:3: $.objects[2].components[0].duration: a punch lasts zero or more seconds, not -1" },
+        { "scenes/Game.json", GameWith("""{ "name": "Heroine", "components": [ { "type": "PlayerTemplate" } ] }"""),
+          "scenes/Game.json:3: $.objects[2].components[0]: PlayerTemplate cannot work without 'config': name its GameConfig" },
         { "config/SceneList.json", """{ "asset": { "type": "SceneList", "scenes": [ "scenes/Startup" ] } }""",
           "config/SceneList.json:1: $.asset.scenes: the game needs at least 2 scenes in its list (the start-up scene hands over to build index 1), not 1" },
         { "animators/Dance.json", Dance.Replace("[ { \"name\": \"Dance\", \"clip\": \"Dance\" } ]", "null"),
@@ -120,5 +124,19 @@ public sealed class FoundCaseTests
         TrialResult result = trial.Run(file, document.Replace(text, replacement, StringComparison.Ordinal), 2400, TimeSpan.FromSeconds(60));
 
         Assert.True(result.Check == TrialOutcome.Clean && result.Play == TrialOutcome.Clean, result.Detail);
+    }
+
+    [Fact]
+    public void AGameSceneWhoseLevelSpawnerHasNoProviderWaitsForALevelWithoutThrowing()
+    {
+        using var game = new PlayHarness();
+        string scene = File.ReadAllText(Path.Combine(game.ContentRoot, "scenes", "Game.json"));
+        const string Spawner = """{ "type": "LevelSpawnerProvider", "_spawnerMode": "addresable", "_levels": "@config/LevelsCollection", "_levelLoadingView": "#LevelLoading" }""";
+        Assert.Contains(Spawner, scene);
+        game.WriteContent("scenes/Game.json", scene.Replace(Spawner, ""));
+
+        game.Boot().Step(120);
+
+        Assert.Equal(1, game.Count<NextLevelState>());
     }
 }

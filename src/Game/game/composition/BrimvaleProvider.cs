@@ -18,6 +18,7 @@ using Modules.Brimvale.Obstacles;
 using Modules.Brimvale.Round;
 using Modules.Core.FrameLoop;
 using Modules.Core.States;
+using Modules.Progression;
 using Modules.ToolBox.Data;
 using Modules.ToolBox.Lifetime;
 
@@ -54,7 +55,9 @@ public sealed class BrimvaleProvider : ConfigAsset, ISystemsProvider
         group.Inject(new FollowingCrowdCounter());
         group.Inject(new SkinsInfoPrefsManager());
         // The upgrades belong to the running game, not to this scene: the start screen's cards buy into the same ones.
-        if (mainSystems.TryGetInjected(out EngineRuntime? runtime) && runtime is not null) group.Inject(Upgrades.Of(runtime));
+        // So does the progress, which the level spawner hands out too; a scene without one must not leave the round flow without it.
+        if (mainSystems.TryGetInjected(out EngineRuntime? runtime) && runtime is not null)
+            group.Inject(Upgrades.Of(runtime)).Inject(ProgressionInfo.Of(runtime));
         RegisterOneFrameSignals(endFrame);
         return group;
     }

@@ -18,15 +18,15 @@ public sealed class PlayerTemplate : ViewElement
     /// <summary>Popups over her at once that find room under her made ahead.</summary>
     const int ReservedPopupPoints = 4;
 
-    [SerializeField] PlayerVisualManager _visualManager = null!;
+    [SerializeField, Required] PlayerVisualManager _visualManager = null!;
     [SerializeField] PlayerSkinsManager? _playerSkinsManager;
-    [SerializeField] Transform _crowd = null!;
-    [SerializeField] Transform _playerModelTr = null!;
+    [SerializeField, Required] Transform _crowd = null!;
+    [SerializeField, Required] Transform _playerModelTr = null!;
     [SerializeField] CameraRotateAroundPlayerAnimator? _cameraRotationAnimator;
 
     public AppearanceStageEnum initialAppearance = AppearanceStageEnum.LOW_LURINA;
-    public SplineCursor playerCursor = null!;
-    public GameConfig config = null!;
+    [Required] public SplineCursor playerCursor = null!;
+    [Required] public GameConfig config = null!;
 
     protected override void OnSpawn(Entity entity, EcsWorld world)
     {
