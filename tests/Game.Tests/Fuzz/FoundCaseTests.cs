@@ -55,6 +55,8 @@ public sealed class FoundCaseTests
           "scenes/Game.json:3: $.objects[2].components[0].duration: a punch lasts zero or more seconds, not -1" },
         { "scenes/Game.json", GameWith("""{ "name": "Heroine", "components": [ { "type": "PlayerTemplate" } ] }"""),
           "scenes/Game.json:3: $.objects[2].components[0]: PlayerTemplate cannot work without 'config': name its GameConfig" },
+        { "scenes/Game.json", GameWith("""{ "name": "Pop", "components": [ { "type": "AnimatorScreenSwitch", "_showAnimKeyword": "Appear" } ] }"""),
+          "scenes/Game.json:3: $.objects[2].components[0]: AnimatorScreenSwitch cannot work without '_anim': name its Animator" },
         { "config/SceneList.json", """{ "asset": { "type": "SceneList", "scenes": [ "scenes/Startup" ] } }""",
           "config/SceneList.json:1: $.asset.scenes: the game needs at least 2 scenes in its list (the start-up scene hands over to build index 1), not 1" },
         { "animators/Dance.json", Dance.Replace("[ { \"name\": \"Dance\", \"clip\": \"Dance\" } ]", "null"),
@@ -69,6 +71,7 @@ public sealed class FoundCaseTests
         { "config/GameConfig.json", "\"crowdMaxForwardFollowSpeed\": 4,", "\"crowdMaxForwardFollowSpeed\": 0.2," },
         { "config/GameConfig.json", "\"crowdMaxForwardFollowSpeed\": 4,", "\"crowdMaxForwardFollowSpeed\": 4e30," },
         { "templates/Hazards/Hammer.json", "[\"#Hammer/Swing\", \"#Hammer/Swing/Arm\"]", "null" },
+        { "scenes/Game.json", "\"#LevelSpawner\",", "\"#LevelSpawner\", \"#LevelSpawner\"," },
     };
 
     static TemporaryContent Fixture() => new TemporaryContent()

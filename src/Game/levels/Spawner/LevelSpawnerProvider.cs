@@ -14,7 +14,8 @@ namespace Modules.LevelSpawner;
 /// mode between the removal points of its two signals, and the cleanup last, so a fresh
 /// <see cref="LevelSpawnedSignal"/> is seen by the cleanup in the same frame and by every other group
 /// until this group runs again. It also hands the player's <see cref="ProgressionInfo"/> to every system
-/// of the loop. A missing or empty level list is logged and leaves the group without a spawner.
+/// of the loop. A missing or empty level list is logged and leaves the group without a spawner; so does
+/// a listing after the first, as the loop has its spawner already.
 /// </summary>
 public sealed class LevelSpawnerProvider : Behaviour, ISystemsProvider
 {
@@ -39,6 +40,12 @@ public sealed class LevelSpawnerProvider : Behaviour, ISystemsProvider
     public SystemGroup GetSystems(EcsWorld world, SystemGroup endFrame, SystemGroup mainSystems)
     {
         var group = new SystemGroup(world, GroupName);
+        // A second spawner group would clear the fresh level's signal before the round flow saw it, and the start screen would never come.
+        if (mainSystems.Systems.Any(s => s is SystemGroup { Name: GroupName }))
+        {
+            Log.Warning($"<color=darkblue>LevelSpawner:</color> '{Name}' is listed again in the frame loop; the level spawner runs once.", this);
+            return group;
+        }
         mainSystems.TryGetInjected(out SettingsStore? store);
         // A second spawner in the scene finds the progress already handed out: it is the same object.
         if (!mainSystems.TryGetInjected(out ProgressionInfo? _)) mainSystems.Inject(ProgressionInfo.Of(Runtime));

@@ -6,7 +6,7 @@ namespace Modules.UICore;
 /// <summary>Activates an object on show and deactivates it on hide, at once.</summary>
 public sealed class ActiveSwitcher : AScreenSwitcher
 {
-    [SerializeField] SceneObject _screen = null!;
+    [SerializeField, Required] SceneObject _screen = null!;
 
     public override void Show(int current)
     {

@@ -12,7 +12,7 @@ namespace Modules.UICore;
 /// </summary>
 public sealed class AnimatorScreenSwitch : TimedScreenSwitcher
 {
-    [SerializeField] Animator _anim = null!;
+    [SerializeField, Required] Animator _anim = null!;
     [SerializeField] string _showAnimKeyword = "";
     [SerializeField] string _hideAnimKeyword = "";
     [SerializeField] float _animTime;

@@ -6,8 +6,8 @@ namespace Modules.UICore;
 /// <summary>Enables a canvas and its pointer hit test on show and disables both on hide, at once.</summary>
 public sealed class CanvasSwitcher : AScreenSwitcher
 {
-    [SerializeField] Canvas _canvas = null!;
-    [SerializeField] GraphicRaycaster _raycaster = null!;
+    [SerializeField, Required] Canvas _canvas = null!;
+    [SerializeField, Required] GraphicRaycaster _raycaster = null!;
 
     public Canvas Canvas { get => _canvas; set => _canvas = value; }
 
