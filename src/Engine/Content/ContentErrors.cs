@@ -16,6 +16,16 @@ sealed class ContentErrors
 
     public void Add(string file, ContentNode node, string message) => Add(new ContentError(file, node.Path, node.Line, message));
 
+    /// <summary>Whether an error is listed at the value at <paramref name="path"/> of <paramref name="file"/> or inside it.</summary>
+    public bool AnyWithin(string file, string path)
+    {
+        foreach (ContentError error in _list)
+            if (error.File == file && error.Path.StartsWith(path, StringComparison.Ordinal)
+                && (error.Path.Length == path.Length || error.Path[path.Length] is '.' or '['))
+                return true;
+        return false;
+    }
+
     public void AddRange(IEnumerable<ContentError> errors)
     {
         foreach (ContentError error in errors) Add(error);

@@ -35,6 +35,9 @@ public sealed class ContentFaults
     /// </summary>
     public void Add(string field, string message) => _errors.Add(_file, Locate(field), _prefix + message);
 
+    /// <summary>Whether the entry writes <paramref name="field"/> and an error was already listed at its value (a reference that did not resolve).</summary>
+    internal bool AlreadyReported(string field) => _entry[field] is { } value && _errors.AnyWithin(_file, value.Path);
+
     ContentNode Locate(string field)
     {
         ContentNode at = _entry;

@@ -89,7 +89,9 @@ sealed class DocumentBuilder
                 : null;
             if (faults is null) continue;
             foreach (BindableMember member in BindableMembers.Required(component.GetType()))
-                if (member.Get(component) is null) faults.Add(member.Name, $"{component.GetType().Name} cannot work without '{member.Name}': name its {member.Type.Name}");
+                // A value written but not bound has told why already; one error a fault.
+                if (member.Get(component) is null && !faults.AlreadyReported(member.Name))
+                    faults.Add(member.Name, $"{component.GetType().Name} cannot work without '{member.Name}': name its {member.Type.Name}");
             if (component is IContentValidated validated) validated.Validate(faults);
         }
         // By place, not through Children: that view would give every leaf a list of its own.

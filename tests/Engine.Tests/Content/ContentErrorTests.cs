@@ -37,6 +37,7 @@ public sealed class ContentErrorTests : IDisposable
     [InlineData("""{ "type": "Links", "samples": [null] }""", ".samples[0]", "a list of Sample holds no null entries")]
     [InlineData("""{ "type": "Follower" }""", "", "Follower cannot work without 'target': name its SceneObject")]
     [InlineData("""{ "type": "Follower", "target": null }""", ".target", "Follower cannot work without 'target'")]
+    [InlineData("""{ "type": "Follower", "target": "#Missing" }""", ".target", "'#Missing' names no object in this document")]
     [InlineData("""{ "type": "Sample", "tint": "red" }""", ".tint", "expected a colour as \"#RRGGBBAA\"")]
     [InlineData("""{ "type": "Sample", "tuning": 3 }""", ".tuning", "expected a Tuning record")]
     [InlineData("""{ "type": "Sample", "tuning": { "sped": 3 } }""", ".tuning.sped", "Tuning has no field 'sped'")]
