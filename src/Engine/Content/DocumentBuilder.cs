@@ -99,6 +99,14 @@ sealed class DocumentBuilder
         for (int i = 0; i < transform.ChildCount; i++) Validate(transform.GetChild(i).SceneObject, own, entryObject, entry);
     }
 
+    /// <summary>The entry of this document that set <paramref name="component"/>; null for one that came with a placed template.</summary>
+    public ContentNode? EntryOf(Component component)
+    {
+        foreach (var (target, node, _) in _binds)
+            if (ReferenceEquals(target, component)) return node;
+        return null;
+    }
+
     static string PathBelow(SceneObject top, SceneObject obj)
     {
         if (obj == top) return "";

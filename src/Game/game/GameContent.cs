@@ -37,8 +37,11 @@ public static class GameContent
     {
         try
         {
-            library.LoadSceneList(GameScenes.ListDocument, GameScenes.ListNeeds);
-            return [];
+            IReadOnlyList<string> scenes = library.LoadSceneList(GameScenes.ListDocument, GameScenes.ListNeeds);
+            var errors = new List<ContentError>();
+            for (int i = 0; i < scenes.Count; i++)
+                if (GameScenes.RuleOf(i) is { } rule) errors.AddRange(library.CheckScene(scenes[i], rule));
+            return errors;
         }
         catch (ContentException e)
         {
@@ -78,6 +81,7 @@ public static class GameContent
 
     /// <summary>Builds a scene document into <paramref name="scene"/>.</summary>
     /// <exception cref="ContentException">The document is broken; the scene list reports the scene as not built.</exception>
-    internal static void BuildScene(Engine.Scenes.Scene scene, string address, string? contentRoot) =>
-        Store(scene.Runtime, contentRoot).Library.BuildScene(scene, address);
+    /// <returns>What <paramref name="rule"/> found wanting in the built scene.</returns>
+    internal static IReadOnlyList<ContentError> BuildScene(Engine.Scenes.Scene scene, string address, string? contentRoot, SceneRule? rule) =>
+        Store(scene.Runtime, contentRoot).Library.BuildScene(scene, address, rule);
 }

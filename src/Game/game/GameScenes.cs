@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Content;
 using Engine.Scenes;
+using Engine.Services;
 using Modules.Core.FrameLoop;
 
 namespace Modules.Brimvale;
@@ -42,17 +43,33 @@ public static class GameScenes
             catalog.Add(Path.GetFileName(ListDocument), _ => throw e);
             return catalog;
         }
-        foreach (string address in scenes)
+        for (int i = 0; i < scenes.Count; i++)
         {
-            string name = Path.GetFileName(address);
-            catalog.Add(name, scene => Build(scene, address, name == GameName ? gameProviders ?? [] : [], contentRoot));
+            string address = scenes[i], name = Path.GetFileName(address);
+            int index = i;
+            catalog.Add(name, scene => Build(scene, address, index, name == GameName ? gameProviders ?? [] : [], contentRoot));
         }
         return catalog;
     }
 
-    static void Build(Scene scene, string address, IReadOnlyList<EngineObject> providers, string? contentRoot)
+    /// <summary>What the scene at <paramref name="buildIndex"/> needs of its objects together, if anything.</summary>
+    internal static SceneRule? RuleOf(int buildIndex) => buildIndex switch
     {
-        GameContent.BuildScene(scene, address, contentRoot);
+        StartupIndex => GameSceneRules.Startup,
+        GameIndex => GameSceneRules.Game,
+        _ => null,
+    };
+
+    static void Build(Scene scene, string address, int buildIndex, IReadOnlyList<EngineObject> providers, string? contentRoot)
+    {
+        IReadOnlyList<ContentError> faults = GameContent.BuildScene(scene, address, contentRoot, RuleOf(buildIndex));
+        if (faults.Count > 0)
+        {
+            // A start-up scene without its container would only bounce between the two scenes: it stops here.
+            // A game scene without a round or a spawner plays on as it is, waiting, and says why once.
+            if (buildIndex == StartupIndex) throw new ContentException(faults);
+            Log.Error($"Scene \"{scene.Name}\" ({buildIndex}) will never bring a level: {new ContentException(faults).Message}");
+        }
         if (providers.Count == 0) return;
         foreach (SceneObject root in scene.RootObjects)
             if (root.GetComponent<EcsStartup>() is { } loop)

@@ -31,6 +31,10 @@ public sealed class FoundCaseTests
     /// <summary>The game scene's frame loop on line 1, a dancer on line 2, and each further object on a line of its own.</summary>
     static string GameWith(params string[] objects) => "{ \"objects\": [ " + string.Join(",\n", [Loop, Dancer, .. objects]) + " ] }";
 
+    /// <summary>The fixture's game scene with its frame loop listing <paramref name="providers"/>.</summary>
+    static string GameListing(string providers, string levels = """{ "name": "Levels", "components": [ { "type": "LevelSpawnerProvider", "_levels": "@config/Levels" } ] }""") =>
+        GameWith(levels).Replace("""{ "type": "EcsStartup" }""", $$"""{ "type": "EcsStartup", "_systemProviders": [{{providers}}] }""");
+
     public static TheoryData<string, string, string> Cases => new()
     {
         { "scenes/Startup.json", Startup.Replace("[\"#AppContainer\"]", "[\n null]"),
@@ -63,6 +67,19 @@ public sealed class FoundCaseTests
           "animators/Dance.json:1: $.asset.layers[0].states: layers[0] 'Base' has no states" },
         { "animators/Dance.json", Dance.Replace("\"Base\",", "\"Base\", \"defaultState\": \"Spin\","),
           "animators/Dance.json:1: $.asset.layers[0].defaultState: layers[0] 'Base': the default state 'Spin' does not exist" },
+        { "scenes/Startup.json", Startup.Replace(", { \"type\": \"AppContainer\", \"_monoInstallers\": [\"#AppContainer\"] }", ""),
+          "scenes/Startup.json:2: $.objects[0].components[0]: AppStartup hands over to the game scene, whose providers need the application container: no object of this scene has an AppContainer" },
+    };
+
+    /// <summary>Game scenes the check refuses that the game still starts, to wait for a level that never comes: it says so once.</summary>
+    public static TheoryData<string, string> WaitingCases => new()
+    {
+        { GameListing("\"#Levels\""),
+          "scenes/Game.json:1: $.objects[0].components[0]._systemProviders: the frame loop lists a LevelSpawnerProvider but no BrimvaleProvider: no round ever asks for a level" },
+        { GameListing("\"@config/Wallets\", \"@config/Brimvale\""),
+          "scenes/Game.json:1: $.objects[0].components[0]._systemProviders: the frame loop lists a BrimvaleProvider but no LevelSpawnerProvider: the round waits for a level that never comes" },
+        { GameListing("\"@config/Wallets\", \"@config/Brimvale\", \"#Levels\"", """{ "name": "Levels" }"""),
+          "scenes/Game.json:1: $.objects[0].components[0]._systemProviders: the frame loop lists a BrimvaleProvider but no LevelSpawnerProvider: the round waits for a level that never comes" },
     };
 
     /// <summary>Shipped documents with one text replaced, which the game now plays on through: each threw out of a frame once.</summary>
@@ -78,7 +95,9 @@ public sealed class FoundCaseTests
         .Write("config/SceneList.json", """{ "asset": { "type": "SceneList", "scenes": [ "scenes/Startup", "scenes/Game" ] } }""")
         .Write("scenes/Startup.json", Startup).Write("scenes/Game.json", Game).Write("animators/Dance.json", Dance)
         .Write("config/Screens.json", """{ "asset": { "type": "ScreensCollection", "Layers": [] } }""")
-        .Write("config/Levels.json", Levels).Write("levels/Stage.json", """{ "objects": [ { "name": "Stage" } ] }""");
+        .Write("config/Levels.json", Levels).Write("levels/Stage.json", """{ "objects": [ { "name": "Stage" } ] }""")
+        .Write("config/Brimvale.json", """{ "asset": { "type": "BrimvaleProvider" } }""")
+        .Write("config/Wallets.json", """{ "asset": { "type": "CurrencyProvider" } }""");
 
     [Fact]
     public void UnbrokenTheFixtureChecksCleanAndPlays()
@@ -112,6 +131,26 @@ public sealed class FoundCaseTests
 
         Assert.Contains(error, check.ToString());
         Assert.Contains(error[..error.IndexOf(": ", StringComparison.Ordinal)], host.Runtime.Scenes.BuildFailure!.Message);
+    }
+
+    [Theory]
+    [MemberData(nameof(WaitingCases))]
+    public void TheCheckReportsItAndTheGameSaysWhatIsMissing(string json, string error)
+    {
+        using TemporaryContent content = Fixture().Write("scenes/Game.json", json);
+        var check = new StringWriter();
+        var host = new HeadlessHost(GameScenes.CreateCatalog(contentRoot: content.Root));
+        using IDisposable capture = Log.Capture(out IReadOnlyList<LogEntry> log);
+
+        Assert.NotEqual(0, GameContent.Check(check, content.Root));
+        host.Boot(GameScenes.StartupIndex);
+        host.StepUntil(() => host.Runtime.Scenes.ActiveScene.BuildIndex == GameScenes.GameIndex, 120);
+        host.Step(60);
+
+        Assert.Contains(error, check.ToString());
+        Assert.Null(host.Runtime.Scenes.BuildFailure);
+        Assert.Equal(GameScenes.GameIndex, host.Runtime.Scenes.ActiveScene.BuildIndex);
+        Assert.Single(log, e => e.Level == LogLevel.Error && e.Message.Contains(error));
     }
 
     [Theory]
