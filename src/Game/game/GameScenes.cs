@@ -65,9 +65,10 @@ public static class GameScenes
         IReadOnlyList<ContentError> faults = GameContent.BuildScene(scene, address, contentRoot, RuleOf(buildIndex));
         if (faults.Count > 0)
         {
-            // A start-up scene without its container would only bounce between the two scenes: it stops here.
-            // A game scene without a round or a spawner plays on as it is, waiting, and says why once.
-            if (buildIndex == StartupIndex) throw new ContentException(faults);
+            // A start-up scene without its container would only bounce between the two scenes, and a round
+            // without wallets would fail at its first level: those stop here. A game scene without a round or
+            // a spawner plays on as it is, waiting, and says why once.
+            if (buildIndex == StartupIndex || GameSceneRules.RunsTheRoundWithoutWallets(scene)) throw new ContentException(faults);
             Log.Error($"Scene \"{scene.Name}\" ({buildIndex}) will never bring a level: {new ContentException(faults).Message}");
         }
         if (providers.Count == 0) return;

@@ -69,6 +69,8 @@ public sealed class FoundCaseTests
           "animators/Dance.json:1: $.asset.layers[0].defaultState: layers[0] 'Base': the default state 'Spin' does not exist" },
         { "scenes/Startup.json", Startup.Replace(", { \"type\": \"AppContainer\", \"_monoInstallers\": [\"#AppContainer\"] }", ""),
           "scenes/Startup.json:2: $.objects[0].components[0]: AppStartup hands over to the game scene, whose providers need the application container: no object of this scene has an AppContainer" },
+        { "scenes/Game.json", GameListing("\"@config/Brimvale\", \"#Levels\""),
+          "scenes/Game.json:1: $.objects[0].components[0]._systemProviders: the frame loop lists a BrimvaleProvider but no CurrencyProvider: the round pays into wallets nothing hands out" },
     };
 
     /// <summary>Game scenes the check refuses that the game still starts, to wait for a level that never comes: it says so once.</summary>
