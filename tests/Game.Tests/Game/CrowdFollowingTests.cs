@@ -51,32 +51,20 @@ public sealed class CrowdFollowingTests
         Assert.Equal(new Vector3(1f, 0f, 8f), crowd.Get<ObjectView>().Transform.Position);
     }
 
-    [Fact]
-    public void TheForwardRateRampsToItsMaximumOverTheRampTime()
+    [Theory]
+    [InlineData(2f, 6f, 4f, 16)] // up to its maximum over the ramp time
+    [InlineData(6f, 2f, 4f, 40)] // a maximum below the start: down to it and no further
+    public void TheForwardRateRampsToItsMaximumOverTheRampTimeAndStaysThere(float start, float maximum, float halfway, int moreSteps)
     {
         var rig = new GameRig(0.125f, new AccelerateCrowd());
         Entity crowd = rig.Spawn("templates/FollowingCrowd", Vector3.Zero);
-        crowd.Get<CrowdSpeed>() = new CrowdSpeed { CurrentForward = 2f, MinForward = 2f, MaxForward = 6f, AccelerationInSeconds = 2f };
+        crowd.Get<CrowdSpeed>() = new CrowdSpeed { CurrentForward = start, MinForward = start, MaxForward = maximum, AccelerationInSeconds = 2f };
         rig.Enter<GamePlayState>();
 
         rig.Step(8);
-        Assert.Equal(4f, crowd.Get<CrowdSpeed>().CurrentForward, 4);
-        rig.Step(16);
-        Assert.Equal(6f, crowd.Get<CrowdSpeed>().CurrentForward, 4);
-    }
-
-    [Fact]
-    public void AMaximumBelowTheStartRampsTheRateDownToItAndNoFurther()
-    {
-        var rig = new GameRig(0.125f, new AccelerateCrowd());
-        Entity crowd = rig.Spawn("templates/FollowingCrowd", Vector3.Zero);
-        crowd.Get<CrowdSpeed>() = new CrowdSpeed { CurrentForward = 6f, MinForward = 6f, MaxForward = 2f, AccelerationInSeconds = 2f };
-        rig.Enter<GamePlayState>();
-
-        rig.Step(8);
-        Assert.Equal(4f, crowd.Get<CrowdSpeed>().CurrentForward, 4);
-        rig.Step(40);
-        Assert.Equal(2f, crowd.Get<CrowdSpeed>().CurrentForward, 4);
+        Assert.Equal(halfway, crowd.Get<CrowdSpeed>().CurrentForward, 4);
+        rig.Step(moreSteps);
+        Assert.Equal(maximum, crowd.Get<CrowdSpeed>().CurrentForward, 4);
     }
 
     [Fact]
