@@ -55,6 +55,8 @@ static class ValueBinder
         Type? nullable = Nullable.GetUnderlyingType(type);
         if (node.Kind == ContentNodeKind.Null)
         {
+            // A list written as null lists nothing: code walks a list expecting it to be there.
+            if (ElementType(type) is { } listed) return TryCollection(new ContentNode(ContentNodeKind.Array, node.Path, node.Line), type, listed, context, out value);
             if (!type.IsValueType || nullable is not null) return true;
             return Fail(node, context, $"null is not a value for {Describe(type)}");
         }

@@ -52,6 +52,17 @@ public sealed class BindingTests : IDisposable
     }
 
     [Fact]
+    public void AListOrArrayWrittenAsNullListsNothing()
+    {
+        _content.Write("scenes/S.json", """
+            { "objects": [ { "name": "Holder", "components": [ { "type": "Sample", "weights": null, "tags": null, "moods": null } ] } ] }
+            """);
+        var s = Assert.Single(_content.BuildScene("scenes/S")).GetComponent<Sample>()!;
+
+        Assert.Equal((0, 0, 0), (s.weights.Count, s.tags.Length, s.moods.Count));
+    }
+
+    [Fact]
     public void AListWhoseEntriesMustBeOfAKindTakesThatComponentAndRefusesTheRest()
     {
         _content.Write("config/Greeter.json", """{ "asset": { "type": "GreeterConfig" } }""")

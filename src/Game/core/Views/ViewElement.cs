@@ -15,8 +15,7 @@ public class ViewElement : Behaviour, IUViewElement
     [SerializeField] protected List<ViewComponent> _components = new();
 
     /// <summary>The view components initialised at spawn, in order; <see cref="OnSpawn"/> may append more.</summary>
-    // A document that writes null for the list lists none.
-    public List<ViewComponent> Components => _components ??= new();
+    public List<ViewComponent> Components => _components;
 
     public void Spawn(Entity entity, EcsWorld world)
     {
