@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Content;
+using Engine.Rendering;
 using Engine.Scenes;
 
 namespace Engine.Cameras;
@@ -16,7 +18,7 @@ namespace Engine.Cameras;
 /// and if that lag turned the view it would swing a little further every frame (flat behind a target
 /// running away from it).
 /// </remarks>
-public sealed class VirtualCamera : VirtualCameraBase
+public sealed class VirtualCamera : VirtualCameraBase, IContentValidated
 {
     Transform? _lockedTarget;
     Vector3 _lockedOffset;
@@ -61,4 +63,6 @@ public sealed class VirtualCamera : VirtualCameraBase
         _aimed = Usable(LookAt) is not null;
         if (_aimed) own.LookAt(LookAt!.Position + LookAtOffset);
     }
+
+    void IContentValidated.Validate(ContentFaults faults) => Camera.ValidateFieldOfView(FieldOfView, "fieldOfView", faults);
 }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Engine.Content;
 using Engine.Mathematics;
 using Engine.Scenes;
 
@@ -8,7 +10,7 @@ namespace Engine.Rendering;
 /// A perspective camera looking along its object's forward axis. The main camera is the first
 /// enabled camera on an object tagged "MainCamera".
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, IContentValidated
 {
     public const string MainCameraTag = "MainCamera";
 
@@ -21,6 +23,9 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 1000f;
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
+
+    /// <summary>The widest field of view a lens takes, in degrees (a view of 180° has no perspective).</summary>
+    public const float WidestFieldOfView = 179f;
 
     /// <summary>The main camera of the running scenes, or null when there is none.</summary>
     public static Camera? FindMain(EngineRuntime runtime) => runtime.Cameras.FindMain(runtime);
@@ -59,4 +64,21 @@ public sealed class Camera : Component
     public ViewFrustum Frustum(float aspect) => ViewFrustum.FromViewProjection(ViewMatrix * ProjectionMatrix(aspect));
 
     private protected override void OnAttached() => SceneObject.Runtime.Cameras.Add(this);
+
+    // The projection takes a field of view inside (0°, 180°) and clip planes with 0 < near < far.
+    void IContentValidated.Validate(ContentFaults faults)
+    {
+        ValidateFieldOfView(FieldOfView, "fieldOfView", faults);
+        if (!(NearClip > 0f)) faults.Add("nearClip", $"the near clip plane lies in front of the lens, more than 0, not {Shown(NearClip)}");
+        else if (!(FarClip > NearClip)) faults.Add("farClip", $"the far clip plane lies beyond the near one ({Shown(NearClip)}), not at {Shown(FarClip)}");
+    }
+
+    /// <summary>Reports a field of view no lens takes: more than 0 and at most <see cref="WidestFieldOfView"/> degrees.</summary>
+    public static void ValidateFieldOfView(float degrees, string field, ContentFaults faults)
+    {
+        if (!(degrees > 0f && degrees <= WidestFieldOfView))
+            faults.Add(field, $"a field of view is more than 0 and at most {WidestFieldOfView.ToString(CultureInfo.InvariantCulture)} degrees, not {Shown(degrees)}");
+    }
+
+    static string Shown(float value) => value.ToString(CultureInfo.InvariantCulture);
 }
