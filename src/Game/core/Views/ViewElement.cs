@@ -26,8 +26,7 @@ public class ViewElement : Behaviour, IUViewElement
 
         OnSpawn(entity, world);
         // Indexed on purpose: components appended by OnSpawn are initialised in this same pass.
-        List<ViewComponent> components = Components;
-        for (int i = 0; i < components.Count; i++) components[i].EntityInit(entity, world, true);
+        for (int i = 0; i < _components.Count; i++) _components[i].EntityInit(entity, world, true);
         SceneObject.Runtime.DestroyImmediate(this);
     }
 
